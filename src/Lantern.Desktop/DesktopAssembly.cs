@@ -1,0 +1,6 @@
+namespace Lantern.Desktop;
+
+/// <summary>Marker for the desktop backend's assembly.</summary>
+public static class DesktopAssembly
+{
+}

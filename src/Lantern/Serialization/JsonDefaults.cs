@@ -1,0 +1,84 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Lantern.Serialization;
+
+/// <summary>
+/// The JSON rules the whole game shares: invariant culture, unknown members ignored,
+/// reference loops cut. Each settings property hands out a fresh copy so a caller that adds a
+/// converter for its own needs cannot change how everyone else reads and writes.
+/// </summary>
+public static class JsonDefaults
+{
+    private static readonly JsonSerializerSettings CachedReading = CreateReading();
+    private static readonly JsonSerializerSettings CachedIndented = CreateWriting(Formatting.Indented);
+    private static readonly JsonSerializerSettings CachedCompact = CreateWriting(Formatting.None);
+
+    /// <summary>Rules for reading stored and shipped text.</summary>
+    public static JsonSerializerSettings Reading => CreateReading();
+
+    /// <summary>Rules for writing text meant to be read by people (content, exports).</summary>
+    public static JsonSerializerSettings Indented => CreateWriting(Formatting.Indented);
+
+    /// <summary>Rules for writing text meant for storage (preferences, log lines).</summary>
+    public static JsonSerializerSettings Compact => CreateWriting(Formatting.None);
+
+    public static string ToJson(object? value, bool indented = false) =>
+        JsonConvert.SerializeObject(value, indented ? CachedIndented : CachedCompact);
+
+    /// <summary>Reads <paramref name="text"/>; throws on text that does not parse. Use <see cref="TryFromJson{T}"/> for stored text.</summary>
+    public static T? FromJson<T>(string text) => JsonConvert.DeserializeObject<T>(text, CachedReading);
+
+    /// <summary>
+    /// Reads text from storage or the network, where anything can turn up. Empty text, "null",
+    /// truncated text, trailing garbage and values of the wrong type all give false with the reason.
+    /// </summary>
+    public static bool TryFromJson<T>(string? text, out T? value, out string? error)
+    {
+        value = default;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = "the text is empty";
+            return false;
+        }
+
+        try
+        {
+            value = JsonConvert.DeserializeObject<T>(text, CachedReading);
+        }
+        catch (Exception exception)
+        {
+            // Besides the reader's own errors, a property setter of T may throw anything when fed
+            // a value it does not expect; none of that may escape to the caller.
+            value = default;
+            error = exception.Message;
+            return false;
+        }
+
+        if (value is null)
+        {
+            error = "the text holds no value (null)";
+            return false;
+        }
+
+        error = null;
+        return true;
+    }
+
+    private static JsonSerializerSettings CreateReading() => new()
+    {
+        Culture = CultureInfo.InvariantCulture,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        FloatParseHandling = FloatParseHandling.Double,
+        // Stored strings that happen to look like dates must come back as the same strings,
+        // not as DateTime values that would be written back in another format.
+        DateParseHandling = DateParseHandling.None,
+    };
+
+    private static JsonSerializerSettings CreateWriting(Formatting formatting) => new()
+    {
+        Formatting = formatting,
+        ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+        Culture = CultureInfo.InvariantCulture,
+    };
+}

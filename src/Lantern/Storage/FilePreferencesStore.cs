@@ -1,0 +1,104 @@
+namespace Lantern;
+
+/// <summary>
+/// Preferences kept in one JSON file (see <see cref="PreferencesFileFormat"/>), read once at
+/// construction and written by <see cref="Save"/> through <see cref="AtomicFile"/>. A file that
+/// cannot be read is moved aside to "&lt;path&gt;.corrupt" and the store starts empty, so a bad file
+/// costs the settings but never the game's start-up, and the old text stays there to look at.
+/// </summary>
+public sealed class FilePreferencesStore : IPreferencesStore
+{
+    private readonly PreferenceTable _table;
+    // Held across the whole write so two saves from different threads cannot finish out of order
+    // and leave the older contents on the disk.
+    private readonly object _saveGate = new();
+    private long _savedChangeCount;
+
+    public FilePreferencesStore(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        FilePath = Path.GetFullPath(path);
+        _table = new PreferenceTable(Load(FilePath));
+        _savedChangeCount = _table.ChangeCount;
+    }
+
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => _table.Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => _table.Set(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _table.Get(key, defaultValue);
+
+    public void SetFloat(string key, float value) => _table.Set(key, value);
+
+    public string GetString(string key, string defaultValue = "") => _table.Get(key, defaultValue);
+
+    public void SetString(string key, string value) => _table.Set(key, value);
+
+    public bool HasKey(string key) => _table.Contains(key);
+
+    public void DeleteKey(string key) => _table.Remove(key);
+
+    public void DeleteAll() => _table.Clear();
+
+    public bool Save()
+    {
+        lock (_saveGate)
+        {
+            var (values, changeCount) = _table.Snapshot();
+            if (changeCount == _savedChangeCount)
+                return true;
+            try
+            {
+                AtomicFile.WriteAllText(FilePath, PreferencesFileFormat.Write(values));
+            }
+            catch (Exception exception)
+            {
+                // Saves run on focus loss and on quit; throwing there would lose the rest of the
+                // shutdown. The changes stay pending, so the next save tries again.
+                Log.Error($"Preferences: could not save {FilePath}: {exception.Message}");
+                return false;
+            }
+
+            _savedChangeCount = changeCount;
+            return true;
+        }
+    }
+
+    private static Dictionary<string, object> Load(string path)
+    {
+        AtomicFile.DeleteLeftovers(path);
+        if (!File.Exists(path))
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+
+        string reason;
+        try
+        {
+            string text = File.ReadAllText(path);
+            if (PreferencesFileFormat.TryRead(text, out var values, out reason))
+                return values;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            reason = exception.Message;
+        }
+
+        MoveAside(path, reason);
+        return new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+
+    private static void MoveAside(string path, string reason)
+    {
+        string aside = path + ".corrupt";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Log.Warning($"Preferences: {path} could not be read ({reason}); moved it to {aside} and started with empty preferences.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences: {path} could not be read ({reason}) nor moved aside ({exception.Message}); started with empty preferences.");
+        }
+    }
+}

@@ -1,0 +1,182 @@
+namespace Lantern.Tests.Storage;
+
+public sealed class FilePreferencesStoreTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly LogRecorder _log = new();
+    private readonly string _path;
+
+    public FilePreferencesStoreTests() => _path = _folder.PathOf("preferences.json");
+
+    public void Dispose()
+    {
+        AtomicFile.BeforeRename = null;
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void SavedValuesComeBackExactlyInANewStore()
+    {
+        var store = new FilePreferencesStore(_path);
+        store.SetInt("OPEN_COUNT", int.MinValue);
+        store.SetFloat("VOLUME", 0.1f);
+        store.SetFloat("TINY", float.Epsilon);
+        store.SetFloat("BROKEN", float.NaN);
+        store.SetFloat("FAR", float.NegativeInfinity);
+        // Looks like a date to a JSON reader; must stay this exact string.
+        store.SetString("USER_DATA", "2024-01-02T03:04:05Z");
+        store.SetString("QUOTED", "\"é\"\n{}");
+
+        Assert.True(store.Save());
+        var reloaded = new FilePreferencesStore(_path);
+
+        Assert.Equal(int.MinValue, reloaded.GetInt("OPEN_COUNT"));
+        Assert.Equal(0.1f, reloaded.GetFloat("VOLUME"));
+        Assert.Equal(float.Epsilon, reloaded.GetFloat("TINY"));
+        Assert.True(float.IsNaN(reloaded.GetFloat("BROKEN")));
+        Assert.Equal(float.NegativeInfinity, reloaded.GetFloat("FAR"));
+        Assert.Equal("2024-01-02T03:04:05Z", reloaded.GetString("USER_DATA"));
+        Assert.Equal("\"é\"\n{}", reloaded.GetString("QUOTED"));
+        Assert.Equal(-1, reloaded.GetInt("VOLUME", -1));
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void SaveWritesOnlyWhenSomethingChanged()
+    {
+        var store = new FilePreferencesStore(_path);
+        store.SetInt("COUNT", 1);
+        Assert.True(store.Save());
+        File.WriteAllText(_path, "untouched");
+
+        store.SetInt("COUNT", 1);
+        store.DeleteKey("MISSING");
+        Assert.True(store.Save());
+        Assert.Equal("untouched", File.ReadAllText(_path));
+
+        store.SetInt("COUNT", 2);
+        Assert.True(store.Save());
+        Assert.Equal(2, new FilePreferencesStore(_path).GetInt("COUNT"));
+    }
+
+    [Fact]
+    public void DeathBetweenWriteAndRenameKeepsTheOldValues()
+    {
+        var store = new FilePreferencesStore(_path);
+        store.SetInt("COUNT", 1);
+        store.Save();
+        store.SetInt("COUNT", 2);
+        AtomicFile.BeforeRename = _ => throw new IOException("killed");
+
+        Assert.False(store.Save());
+
+        Assert.Equal(1, new FilePreferencesStore(_path).GetInt("COUNT"));
+        Assert.Equal($"Preferences: could not save {_path}: killed", Assert.Single(_log.Errors));
+    }
+
+    [Fact]
+    public void FailedSaveStaysPendingAndTheNextSaveWritesIt()
+    {
+        var store = new FilePreferencesStore(_path);
+        store.SetInt("COUNT", 5);
+        AtomicFile.BeforeRename = _ => throw new IOException("full");
+        Assert.False(store.Save());
+
+        AtomicFile.BeforeRename = null;
+        Assert.True(store.Save());
+        Assert.Equal(5, new FilePreferencesStore(_path).GetInt("COUNT"));
+    }
+
+    [Fact]
+    public void SaveIntoAnUnwritablePlaceReportsFailureWithoutThrowing()
+    {
+        _folder.Write("blocker", "a file where a folder should be");
+        string path = _folder.PathOf("blocker/preferences.json");
+        var store = new FilePreferencesStore(path);
+        store.SetInt("COUNT", 1);
+
+        Assert.False(store.Save());
+        Assert.StartsWith($"Preferences: could not save {path}: ", Assert.Single(_log.Errors));
+    }
+
+    [Fact]
+    public void LeftoverTemporaryFilesAreIgnoredAndRemovedOnLoad()
+    {
+        var first = new FilePreferencesStore(_path);
+        first.SetInt("COUNT", 3);
+        first.Save();
+        string leftover = _folder.PathOf("preferences.json.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{\"version\":1,\"entries\":{\"COUNT\":{\"int\":99}}}");
+        string unrelated = _folder.PathOf("other.json.0123.tmp");
+        File.WriteAllText(unrelated, "not ours");
+
+        var store = new FilePreferencesStore(_path);
+
+        Assert.Equal(3, store.GetInt("COUNT"));
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(unrelated));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":1}}")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"version\":1,\"entries\":{}} trailing")]
+    [InlineData("{\"entries\":{}}")]
+    [InlineData("{\"version\":2,\"entries\":{}}")]
+    [InlineData("{\"version\":1,\"entries\":[]}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":1},\"B\":{\"int\":\"x\"}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":1.5}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":3000000000}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"float\":\"fast\"}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"string\":5}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":1,\"string\":\"x\"}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"bool\":true}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":3}}")]
+    public void UnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string text)
+    {
+        File.WriteAllText(_path, text);
+        File.WriteAllText(_path + ".corrupt", "an older bad file");
+
+        var store = new FilePreferencesStore(_path);
+
+        Assert.False(store.HasKey("A"));
+        Assert.False(File.Exists(_path));
+        Assert.Equal(text, File.ReadAllText(_path + ".corrupt"));
+        Assert.Contains(_path + ".corrupt", Assert.Single(_log.Warnings));
+
+        store.SetInt("A", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, new FilePreferencesStore(_path).GetInt("A"));
+    }
+
+    [Fact]
+    public void HandWrittenNumbersAreAcceptedForFloats()
+    {
+        File.WriteAllText(_path, "{\"version\":1,\"entries\":{\"VOLUME\":{\"float\":0.25},\"STEP\":{\"float\":2}}}");
+
+        var store = new FilePreferencesStore(_path);
+
+        Assert.Equal(0.25f, store.GetFloat("VOLUME"));
+        Assert.Equal(2f, store.GetFloat("STEP"));
+    }
+
+    [Fact]
+    public void ConcurrentWritersAndSavesLoseNothing()
+    {
+        var store = new FilePreferencesStore(_path);
+
+        Parallel.For(0, 400, index =>
+        {
+            store.SetInt($"KEY_{index}", index);
+            if (index % 50 == 0)
+                Assert.True(store.Save());
+        });
+        Assert.True(store.Save());
+
+        var reloaded = new FilePreferencesStore(_path);
+        Assert.All(Enumerable.Range(0, 400), index => Assert.Equal(index, reloaded.GetInt($"KEY_{index}", -1)));
+    }
+}

@@ -1,0 +1,67 @@
+using Lantern.Serialization;
+
+namespace Lantern.Tests.Storage;
+
+public sealed class JsonDefaultsTests
+{
+    private sealed class Record
+    {
+        public int StageId { get; set; }
+
+        public float Volume { get; set; }
+
+        public string Name { get; set; } = string.Empty;
+
+        public List<int> Keys { get; set; } = new();
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("null")]
+    [InlineData("{\"StageId\":3")]
+    [InlineData("{\"StageId\":\"three\"}")]
+    [InlineData("{\"Keys\":{}}")]
+    [InlineData("[1,2]")]
+    [InlineData("{} {}")]
+    [InlineData("not json")]
+    public void TryFromJsonRefusesBadTextWithAReason(string text)
+    {
+        Assert.False(JsonDefaults.TryFromJson<Record>(text, out var value, out string? error));
+        Assert.Null(value);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void TryFromJsonReadsAGoodTextAndIgnoresUnknownMembers()
+    {
+        Assert.True(JsonDefaults.TryFromJson<Record>("{\"StageId\":3,\"Volume\":0.5,\"Extra\":true,\"Keys\":[1]}", out var value, out string? error));
+        Assert.Null(error);
+        Assert.Equal(3, value!.StageId);
+        Assert.Equal(0.5f, value.Volume);
+        Assert.Equal(new[] { 1 }, value.Keys);
+    }
+
+    [Fact]
+    public void WrittenTextUsesInvariantNumbersAndReadsBack()
+    {
+        var previous = Thread.CurrentThread.CurrentCulture;
+        try
+        {
+            // A comma-decimal culture, built by hand because the build runs without culture data.
+            var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+            comma.NumberFormat.NumberDecimalSeparator = ",";
+            Thread.CurrentThread.CurrentCulture = comma;
+            string text = JsonDefaults.ToJson(new Record { Volume = 0.1f, Name = "2024-01-02T03:04:05Z" });
+
+            Assert.Contains("\"Volume\":0.1", text);
+            var back = JsonDefaults.FromJson<Record>(text)!;
+            Assert.Equal(0.1f, back.Volume);
+            Assert.Equal("2024-01-02T03:04:05Z", back.Name);
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = previous;
+        }
+    }
+}
