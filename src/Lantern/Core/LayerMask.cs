@@ -66,15 +66,12 @@ public struct LayerMask : IEquatable<LayerMask>
         var names = new string[32];
         Array.Fill(names, string.Empty);
         names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        names[6] = "Wall";
-        names[7] = "RaycastOnly";
-        names[8] = "Player";
-        names[9] = "Enemy";
-        names[10] = "LevelBound";
+        names[1] = "UI";
+        names[2] = "Wall";
+        names[3] = "RaycastOnly";
+        names[4] = "Player";
+        names[5] = "Enemy";
+        names[6] = "LevelBound";
         return names;
     }
 }
