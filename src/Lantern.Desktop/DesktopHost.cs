@@ -32,15 +32,22 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
             throw new DesktopUnavailableException("The window could not be opened (see the GLFW messages above).");
+        try
+        {
+            // Escape is the game's back key, not a way out of the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            ApplyFrameRate();
+            _renderer = new RaylibRenderer(FontSet.Load());
+            Clock = new SystemClock();
+            Runtime = new Runtime(Clock);
+            Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         _windowOpen = true;
-        // Escape is the game's back key, not a way out of the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        ApplyFrameRate();
-
-        _renderer = new RaylibRenderer(FontSet.Load());
-        Clock = new SystemClock();
-        Runtime = new Runtime(Clock);
-        Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
     }
 
     /// <summary>True when a window system can be reached (an X display or a Wayland compositor).</summary>
@@ -109,8 +116,18 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyWindowState()
     {
-        Runtime.SetFocused(Raylib.IsWindowFocused());
-        Runtime.SetPaused(Raylib.IsWindowMinimized());
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != Application.IsFocused)
+        {
+            Log.Info(focused ? "Window focused." : "Window lost focus.");
+            Runtime.SetFocused(focused);
+        }
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != Application.IsPaused)
+        {
+            Log.Info(minimised ? "Window minimised: game paused." : "Window restored: game resumed.");
+            Runtime.SetPaused(minimised);
+        }
     }
 
     private void Close()

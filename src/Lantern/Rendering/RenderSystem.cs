@@ -10,6 +10,9 @@ namespace Lantern.Rendering;
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
+    /// <summary>World units visible from the top of the window to the bottom unless a scene sets its own.</summary>
+    public const float DefaultViewHeight = 10f;
+
     private readonly List<Entry> _entries = new(256);
     private IRenderer _renderer = new RecordingRenderer();
     private float _viewHeight = DefaultViewHeight;
@@ -17,9 +20,6 @@ public sealed class RenderSystem : EngineSystem
     private bool _drawing;
     private bool _removedWhileDrawing;
     private bool _frameOpen;
-
-    /// <summary>World units visible from the top of the window to the bottom unless a scene sets its own.</summary>
-    public const float DefaultViewHeight = 10f;
 
     /// <summary>The night floor's darkest blue-grey (#2B3240): what shows where nothing is drawn.</summary>
     public static Color DefaultClearColor => new(0x2B / 255f, 0x32 / 255f, 0x40 / 255f, 1f);
