@@ -62,4 +62,18 @@ public sealed class MavikUtilitiesTests
         Assert.Equal(expected, at, 5);
         Assert.Equal(0f, MavikUtilities.InverseLerpColor(Color.Red, Color.Red, Color.Blue));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 90f, 1f, 2f, 0f)]
+    [InlineData(90f, 90f, 0f, 1f, 2f, 0f)]
+    public void A_transform_matrix_scales_then_rotates_then_moves(float ax, float ay, float az, float x, float y, float z)
+    {
+        var matrix = MavikUtilities.Get_TRS_Matrix(new Vector3(1f, 0f, 0f), new Vector3(ax, ay, az), new Vector3(2f, 2f, 2f));
+
+        var moved = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(1f, 0f, 0f), matrix);
+
+        Assert.Equal(x, moved.X, 4);
+        Assert.Equal(y, moved.Y, 4);
+        Assert.Equal(z, moved.Z, 4);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Lantern;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace MavikTool.Utilities;
 
@@ -88,4 +89,19 @@ public static class MavikUtilities
     public static bool InRange(int value, int min, int max) => min <= value && value <= max;
 
     public static bool IsAnyChildSelected(Transform transform) => false;
+
+    // The matrices below follow System.Numerics: points are row vectors (Vector3.Transform(p, m)), so a
+    // product reads in the order the transforms apply. Get_TRS_Matrix scales, then rotates, then moves.
+    public static Matrix4x4 GetTranslationMatrix(Vector3 position) => Matrix4x4.CreateTranslation(position.x, position.y, position.z);
+
+    public static Matrix4x4 GetScaleMatrix(Vector3 scale) => Matrix4x4.CreateScale(scale.x, scale.y, scale.z);
+
+    /// <summary>Rotation about Z first, then Y, then X, by the angles in degrees.</summary>
+    public static Matrix4x4 GetRotationMatrix(Vector3 anglesDeg) =>
+        Matrix4x4.CreateRotationZ(ConvertDegToRad(anglesDeg.z))
+        * Matrix4x4.CreateRotationY(ConvertDegToRad(anglesDeg.y))
+        * Matrix4x4.CreateRotationX(ConvertDegToRad(anglesDeg.x));
+
+    public static Matrix4x4 Get_TRS_Matrix(Vector3 position, Vector3 rotationAngles, Vector3 scale) =>
+        GetScaleMatrix(scale) * GetRotationMatrix(rotationAngles) * GetTranslationMatrix(position);
 }

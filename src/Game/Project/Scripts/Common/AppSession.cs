@@ -17,8 +17,8 @@ public class AppSession : Behaviour
     {
         int count = GetSessionNumber() + 1;
         Preferences.SetInt(PREF_OPEN_COUNT, count);
-        // The first launches also send "Camp_session_{n}" once analytics readiness is known; that
-        // registration is made by the analytics wrapper's readiness wait, which sends LaunchEventName().
+        // Launches 1 to 5 also send "Camp_session_{n}" (LaunchEventName) once analytics readiness is
+        // known; that hook-up joins when the analytics wrapper is in the game.
     }
 
     public static int GetSessionNumber() => Preferences.GetInt(PREF_OPEN_COUNT, 0);
