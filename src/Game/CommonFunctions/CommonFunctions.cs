@@ -27,10 +27,12 @@ public static class CommonFunctions
         EngineObject.DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Turns "[part]" into a rich-text colour tag around "part".</summary>
-    public static string HighlightText(string text, Color colour) =>
-        text.Replace("[", string.Format(CultureInfo.InvariantCulture, "<color={0}>", colour.ToHex()), StringComparison.Ordinal)
+    /// <summary>Turns "[part]" into a rich-text colour tag around "part"; the colour is a name ("red") or "#RRGGBBAA".</summary>
+    public static string HighlightText(string text, string colour) =>
+        text.Replace("[", string.Format(CultureInfo.InvariantCulture, "<color={0}>", colour), StringComparison.Ordinal)
             .Replace("]", "</color>", StringComparison.Ordinal);
+
+    public static string HighlightText(string text, Color colour) => HighlightText(text, colour.ToHex());
 
     /// <summary>
     /// The angle from <paramref name="from"/> to <paramref name="to"/>, counter-clockwise seen from +z, in

@@ -72,6 +72,7 @@ public sealed class CommonFunctionsTests
         string text = CommonTools.CommonFunctions.HighlightText("Find the [exit] now", Color.Red);
 
         Assert.Equal("Find the <color=#FF0000FF>exit</color> now", text);
+        Assert.Equal("<color=red>exit</color>", CommonTools.CommonFunctions.HighlightText("[exit]", "red"));
     }
 
     [Theory]

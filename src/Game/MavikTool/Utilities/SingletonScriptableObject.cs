@@ -10,7 +10,7 @@ public abstract class SingletonScriptableObject<T> where T : SingletonScriptable
 {
     private static T? instance;
 
-    /// <summary>The asset, or null (with an error line) when the content has none at that path.</summary>
+    /// <summary>The asset, or null (the content loader has warned) when the content has none at that path.</summary>
     public static T? Instance
     {
         get
@@ -20,10 +20,7 @@ public abstract class SingletonScriptableObject<T> where T : SingletonScriptable
             string path = typeof(T).FullName ?? typeof(T).Name;
             instance = Resources.Load<T>(path);
             if (instance is null)
-            {
-                Log.Error($"No settings asset at \"{path}\".");
                 return null;
-            }
             instance.OnInitialize();
             return instance;
         }
