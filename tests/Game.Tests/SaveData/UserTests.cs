@@ -209,6 +209,24 @@ public sealed class UserTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_save_that_cannot_reach_the_disk_says_so()
+    {
+        string blocker = Path.GetTempFileName();
+        try
+        {
+            // The preferences file would have to live inside a plain file, which no file system allows.
+            Preferences.Store = new FilePreferencesStore(Path.Combine(blocker, "preferences.json"));
+
+            Assert.False(User.Save());
+            Assert.NotEmpty(_logs.Errors);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
     private static int CountOwnItems(string json) =>
         Newtonsoft.Json.Linq.JObject.Parse(json)["ownItems"]!.Count();
 }
