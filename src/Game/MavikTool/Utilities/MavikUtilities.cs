@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Lantern;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+
+namespace MavikTool.Utilities;
+
+/// <summary>Delayed actions, random picks and small maths helpers shared by the game.</summary>
+public static class MavikUtilities
+{
+    /// <summary>
+    /// Runs <paramref name="action"/> once after <paramref name="delay"/> seconds of scaled game time, as a
+    /// routine of <paramref name="component"/>: it never runs inside this call (a delay of 0 means a later
+    /// frame), freezes while the time scale is 0, and never runs if the component's object is destroyed or
+    /// deactivated first. Stop it through the returned routine.
+    /// </summary>
+    public static Routine InvokeRoutine(Behaviour component, Action action, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        ArgumentNullException.ThrowIfNull(action);
+        return component.StartRoutine(InvokeRoutine(action, delay));
+    }
+
+    /// <summary>The routine behind <see cref="InvokeRoutine(Behaviour, Action, float)"/>, not started; it runs once.</summary>
+    public static IEnumerator InvokeRoutine(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+
+    /// <summary>A uniform pick from the shared generator; the collection must not be empty.</summary>
+    public static T GetRandomElement<T>(IReadOnlyCollection<T> collection)
+    {
+        int index = Lantern.Random.Range(0, collection.Count);
+        return collection is IReadOnlyList<T> list ? list[index] : collection.ElementAt(index);
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> picks with no repeat inside one pass over the collection: the picks come
+    /// from a random permutation, and a fresh permutation starts when one runs out (so an element may
+    /// repeat across the border of two passes).
+    /// </summary>
+    public static List<T> GetRandomNonRepeating<T>(IReadOnlyCollection<T>? collection, int count) =>
+        GetRandomNonRepeating(collection, count, new System.Random());
+
+    internal static List<T> GetRandomNonRepeating<T>(IReadOnlyCollection<T>? collection, int count, System.Random random)
+    {
+        if (collection is null || collection.Count == 0)
+            throw new ArgumentException("Collection cannot be null or empty");
+        var result = new List<T>(Math.Max(count, 0));
+        var pool = new List<T>();
+        while (count > 0)
+        {
+            if (pool.Count == 0)
+                pool.AddRange(collection.OrderBy(_ => random.Next()));
+            int taken = Math.Min(count, pool.Count);
+            result.AddRange(pool.GetRange(0, taken));
+            pool.RemoveRange(0, taken);
+            count -= taken;
+        }
+        return result;
+    }
+
+    /// <summary>Replaces the value of an existing key in place, else adds the pair.</summary>
+    public static void AddOrReplace<TKey, TValue>(IDictionary<TKey, TValue> dictionary, TKey key, TValue value) => dictionary[key] = value;
+
+    public static void LogCaller([CallerLineNumber] int line = 0, [CallerMemberName] string memberName = "", [CallerFilePath] string filePath = "") =>
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} :: {1} :: {2}", line, memberName, filePath));
+
+    public static string FormatString(float f) => f.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where <paramref name="value"/> lies from <paramref name="a"/> to <paramref name="b"/>, as colours in RGBA space, capped at 1.</summary>
+    public static float InverseLerpColor(Color a, Color b, Color value)
+    {
+        var from = new Vector4(a.r, a.g, a.b, a.a);
+        var to = new Vector4(b.r, b.g, b.b, b.a);
+        if (from == to)
+            return 0f;
+        var at = new Vector4(value.r, value.g, value.b, value.a);
+        return MathF.Min(1f, Vector4.Distance(from, at) / Vector4.Distance(from, to));
+    }
+
+    public static float ConvertDegToRad(float degrees) => degrees * MathF.PI / 180f;
+
+    /// <summary>Both bounds excluded.</summary>
+    public static bool InRange(float value, float min, float max) => min < value && value < max;
+
+    /// <summary>Both bounds included.</summary>
+    public static bool InRange(int value, int min, int max) => min <= value && value <= max;
+
+    public static bool IsAnyChildSelected(Transform transform) => false;
+
+    // The matrices below follow System.Numerics: points are row vectors (Vector3.Transform(p, m)), so a
+    // product reads in the order the transforms apply. Get_TRS_Matrix scales, then rotates, then moves.
+    public static Matrix4x4 GetTranslationMatrix(Vector3 position) => Matrix4x4.CreateTranslation(position.x, position.y, position.z);
+
+    public static Matrix4x4 GetScaleMatrix(Vector3 scale) => Matrix4x4.CreateScale(scale.x, scale.y, scale.z);
+
+    /// <summary>Rotation about Z first, then Y, then X, by the angles in degrees.</summary>
+    public static Matrix4x4 GetRotationMatrix(Vector3 anglesDeg) =>
+        Matrix4x4.CreateRotationZ(ConvertDegToRad(anglesDeg.z))
+        * Matrix4x4.CreateRotationY(ConvertDegToRad(anglesDeg.y))
+        * Matrix4x4.CreateRotationX(ConvertDegToRad(anglesDeg.x));
+
+    public static Matrix4x4 Get_TRS_Matrix(Vector3 position, Vector3 rotationAngles, Vector3 scale) =>
+        GetScaleMatrix(scale) * GetRotationMatrix(rotationAngles) * GetTranslationMatrix(position);
+}

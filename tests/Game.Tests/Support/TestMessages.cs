@@ -1,0 +1,17 @@
+using MavikTool.EventBus;
+
+namespace Game.Tests.Support;
+
+/// <summary>A message type owned by the tests, so their channels never meet the game's.</summary>
+[Serializable]
+public class Ping : BaseService<Ping>
+{
+    public string? name;
+    public int value = 7;
+}
+
+[Serializable]
+public class Pong : BaseService<Pong>
+{
+    public string? name;
+}
