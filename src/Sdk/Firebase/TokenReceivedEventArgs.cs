@@ -1,3 +1,5 @@
+using HideSeek.Sdk.Settings;
+
 namespace HideSeek.Sdk.Firebase;
 
 public sealed class TokenReceivedEventArgs : EventArgs

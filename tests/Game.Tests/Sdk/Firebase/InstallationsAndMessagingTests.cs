@@ -1,4 +1,5 @@
 using HideSeek.Sdk.Firebase;
+using HideSeek.Sdk.Settings;
 
 namespace HideSeek.Game.Tests.Sdk.Firebase;
 

@@ -1,4 +1,4 @@
-namespace HideSeek.Sdk.Firebase;
+namespace HideSeek.Sdk.Settings;
 
 /// <summary>How a token may appear in logs and on screen: a short prefix, never the whole thing.</summary>
 public static class TokenText
