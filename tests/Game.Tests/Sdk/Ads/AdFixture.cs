@@ -63,9 +63,14 @@ internal sealed class AdFixture : IDisposable
         Network.InitializeSdk();
         Assert.True(Host.RunUntil(() => Network.IsInitialized, maxFrames: 600));
         Host.Step();
+        ClearEvents();
+        return this;
+    }
+
+    public void ClearEvents()
+    {
         lock (_events)
             _events.Clear();
-        return this;
     }
 
     public void Seconds(float seconds) => Host.StepSeconds(seconds);
