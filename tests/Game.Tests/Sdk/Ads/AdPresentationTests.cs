@@ -5,10 +5,13 @@ namespace HideSeek.Game.Tests.Sdk.Ads;
 
 public sealed class AdPresentationTests
 {
-    [Fact]
-    public void AFullScreenAdHoldsTheGameAndIsWrappedInFocusAndPauseNotifications()
+    [Theory]
+    [InlineData(CallbackThread.Worker, "focus False|pause True|Interstitial Displayed|Interstitial RevenuePaid", "pause False|focus True|Interstitial Hidden")]
+    // Events handed to the main thread wait, like the game, until the ad gives the screen back.
+    [InlineData(CallbackThread.Main, "focus False|pause True", "pause False|focus True|Interstitial Displayed|Interstitial RevenuePaid|Interstitial Hidden")]
+    public void AFullScreenAdHoldsTheGameAndIsWrappedInFocusAndPauseNotifications(CallbackThread thread, string whileUp, string afterwards)
     {
-        using var ads = new AdFixture().Initialised();
+        using var ads = new AdFixture(settings => settings.CallbackThread = thread).Initialised();
         var game = new GameObject("game").AddComponent<FrameCounter>();
         game.Note = ads.Note;
         ads.Network.LoadInterstitial(AdFixture.Unit);
@@ -26,13 +29,12 @@ public sealed class AdPresentationTests
         Assert.Equal(updates, game.Updates);
         Assert.Equal(gameTime, Time.GameTime);
         Assert.False(watchdog.IsCompleted);
-        Assert.Equal(new[] { "focus False", "pause True", "Interstitial Displayed", "Interstitial RevenuePaid" }, ads.Events);
+        Assert.Equal(whileUp.Split('|'), ads.Events);
 
         ads.Seconds(0.6f);
 
         Assert.Null(ads.Network.Screen);
-        Assert.Equal(new[] { "focus False", "pause True", "Interstitial Displayed", "Interstitial RevenuePaid", "pause False", "focus True", "Interstitial Hidden" },
-            ads.Events);
+        Assert.Equal(whileUp.Split('|').Concat(afterwards.Split('|')), ads.Events);
         Assert.True(game.Updates > updates);
         Assert.True(watchdog.IsCompleted);
     }
@@ -48,6 +50,8 @@ public sealed class AdPresentationTests
         ads.Network.ScreenSize = new Vector2(800, 600);
         ads.Network.LoadRewardedAd(AdFixture.Unit);
         ads.Seconds(0.6f);
+        // The countdown runs on real time: a frozen game clock does not stop it.
+        Time.TimeScale = 0;
         ads.Network.ShowRewardedAd(AdFixture.Unit);
         ads.Seconds(0.5f);
 
