@@ -32,9 +32,10 @@ internal sealed class LocalFirebaseApp : IFirebaseApp
             var status = _settings.Dependencies == DependencyOutcome.Available ? DependencyStatus.Available : DependencyStatus.Unavailable;
             _scheduler.Schedule(_settings.DependencyDelaySeconds, () =>
             {
-                answer.TrySetResult(status);
+                // The services start before anyone hears the answer, whose continuations may run right here.
                 if (status == DependencyStatus.Available)
                     BecameAvailable?.Invoke();
+                answer.TrySetResult(status);
             });
             return _check;
         }

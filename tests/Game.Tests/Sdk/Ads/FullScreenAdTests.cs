@@ -65,23 +65,26 @@ public sealed class FullScreenAdTests
         if (knob == "offline")
             Reachability.Override = NetworkReachability.NotReachable;
 
-        // Three loads of one unit, two of them while the first is still running.
-        ads.Network.LoadInterstitial(AdFixture.Unit);
-        ads.Seconds(0.2f);
-        ads.Network.LoadInterstitial(AdFixture.Unit);
-        ads.Network.LoadInterstitial(AdFixture.Unit);
-        ads.Seconds(1);
-        // Two shows: the second finds the unit spent.
-        ads.Network.ShowInterstitial(AdFixture.Unit);
-        ads.Seconds(3);
-        ads.Network.ShowInterstitial(AdFixture.Unit);
-        ads.Seconds(3);
+        foreach (var (format, load, show) in FullScreenCalls(ads.Network))
+        {
+            // Three loads of one unit, two of them while the first is still running.
+            load(AdFixture.Unit);
+            ads.Seconds(0.2f);
+            load(AdFixture.Unit);
+            load(AdFixture.Unit);
+            ads.Seconds(1);
+            // Two shows: the second finds the unit spent.
+            show(AdFixture.Unit);
+            ads.Seconds(3);
+            show(AdFixture.Unit);
+            ads.Seconds(3);
 
-        Assert.Equal(3, ads.Count("Interstitial Loaded") + ads.Count("Interstitial LoadFailed"));
-        Assert.Equal(loaded, ads.Count("Interstitial Loaded"));
-        Assert.Equal(hidden, ads.Count("Interstitial Hidden"));
-        Assert.Equal(displayFailed, ads.Count("Interstitial DisplayFailed"));
-        Assert.Equal(hidden + (knob == "stuck" ? 1 : 0), ads.Count("Interstitial Displayed"));
+            Assert.Equal(3, ads.Count($"{format} Loaded") + ads.Count($"{format} LoadFailed"));
+            Assert.Equal(loaded, ads.Count($"{format} Loaded"));
+            Assert.Equal(hidden, ads.Count($"{format} Hidden"));
+            Assert.Equal(displayFailed, ads.Count($"{format} DisplayFailed"));
+            Assert.Equal(hidden + (knob == "stuck" ? 1 : 0), ads.Count($"{format} Displayed"));
+        }
     }
 
     [Fact]
@@ -153,6 +156,13 @@ public sealed class FullScreenAdTests
         Assert.Equal(Run(11), Run(11));
         Assert.NotEqual(Run(11), Run(12));
     }
+
+    private static (string Format, Action<string> Load, Action<string> Show)[] FullScreenCalls(LocalAdNetwork network) => new (string, Action<string>, Action<string>)[]
+    {
+        ("Interstitial", network.LoadInterstitial, unit => network.ShowInterstitial(unit)),
+        ("AppOpen", network.LoadAppOpenAd, unit => network.ShowAppOpenAd(unit)),
+        ("Rewarded", network.LoadRewardedAd, unit => network.ShowRewardedAd(unit)),
+    };
 
     internal static void Apply(string knob, AdNetworkSettings settings)
     {

@@ -42,11 +42,13 @@ public sealed class FirebaseAppTests
         using var scheduler = ServiceScheduler.CreatePool();
         using var services = new LocalFirebase(new FirebaseSettings { DependencyDelaySeconds = 0 }, scheduler, folder.FullPath);
         bool? onPool = null;
+        // Hooked before the check starts, so it sees the thread that answers (a continuation added
+        // afterwards could run on this thread if the answer were already in).
+        ((LocalFirebaseApp)services.App).BecameAvailable += () => onPool = Thread.CurrentThread.IsThreadPoolThread;
 
-        var seen = services.App.CheckAndFixDependenciesAsync()
-            .ContinueWith(_ => onPool = Thread.CurrentThread.IsThreadPoolThread, TaskContinuationOptions.ExecuteSynchronously);
+        var status = await services.App.CheckAndFixDependenciesAsync().WaitAsync(TimeSpan.FromSeconds(10));
 
-        await seen.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(DependencyStatus.Available, status);
         Assert.True(onPool);
     }
 }
