@@ -20,6 +20,10 @@ internal sealed class AdDice
 
     public double Between(double low, double high)
     {
+        if (!double.IsFinite(low))
+            low = 0;
+        if (!double.IsFinite(high))
+            high = low;
         if (!(high > low))
             return Math.Max(0, low);
         lock (_random)

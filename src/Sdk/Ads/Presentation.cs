@@ -7,7 +7,8 @@ internal abstract class Presentation
 {
     protected Presentation(double seconds, bool autoClose)
     {
-        Seconds = Math.Max(0, seconds);
+        // A settings file can say NaN or infinity; an ad that could never end would hold the game for good.
+        Seconds = double.IsFinite(seconds) ? Math.Max(0, seconds) : 0;
         AutoClose = autoClose;
     }
 

@@ -32,6 +32,9 @@ public abstract class ServiceScheduler : IDisposable
     /// <summary>Runs <paramref name="action"/> once, <paramref name="delaySeconds"/> from now; what it throws is logged.</summary>
     internal abstract void Schedule(double delaySeconds, Action action);
 
+    /// <summary>The due time of work <paramref name="delaySeconds"/> from <paramref name="now"/>; a delay that is not a number counts as none.</summary>
+    internal static double DueAfter(double now, double delaySeconds) => double.IsNaN(delaySeconds) ? now : now + Math.Max(0, delaySeconds);
+
     internal static void RunGuarded(Action action)
     {
         try

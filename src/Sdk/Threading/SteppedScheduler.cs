@@ -36,7 +36,7 @@ internal sealed class SteppedScheduler : ServiceScheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         lock (_gate)
-            _queue.Add(Now + Math.Max(0, delaySeconds), action);
+            _queue.Add(DueAfter(Now, delaySeconds), action);
     }
 
     /// <summary>Runs everything due by now, including work that due work adds for now.</summary>

@@ -14,12 +14,12 @@ internal sealed class ThreadPoolScheduler : ServiceScheduler
     internal override void Schedule(double delaySeconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (delaySeconds <= 0)
+        if (!(delaySeconds > 0))
         {
             ThreadPool.QueueUserWorkItem(static state => RunGuarded((Action)state!), action);
             return;
         }
-        Task.Delay(TimeSpan.FromSeconds(delaySeconds))
+        Task.Delay(TimeSpan.FromSeconds(Math.Min(delaySeconds, int.MaxValue / 1000.0)))
             .ContinueWith(static (_, state) => RunGuarded((Action)state!), action, CancellationToken.None,
                 TaskContinuationOptions.None, TaskScheduler.Default);
     }

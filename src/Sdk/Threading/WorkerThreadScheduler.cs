@@ -38,7 +38,7 @@ internal sealed class WorkerThreadScheduler : ServiceScheduler
         {
             if (_stopped)
                 return;
-            _queue.Add(Now + Math.Max(0, delaySeconds), action);
+            _queue.Add(DueAfter(Now, delaySeconds), action);
             Monitor.PulseAll(_gate);
         }
     }

@@ -59,6 +59,7 @@ public sealed class FullScreenAdTests
     [InlineData("offline", 0, 0, 2)]
     [InlineData("display failure 1", 3, 0, 2)]
     [InlineData("stuck", 3, 0, 1)]
+    [InlineData("numbers that are not numbers", 3, 1, 1)]
     public void EveryLoadAndEveryShowIsAnsweredExactlyOnce(string knob, int loaded, int hidden, int displayFailed)
     {
         using var ads = new AdFixture(settings => Apply(knob, settings)).Initialised();
@@ -185,6 +186,11 @@ public sealed class FullScreenAdTests
                     break;
                 case "no auto close":
                     format.AutoClose = false;
+                    break;
+                case "numbers that are not numbers":
+                    format.LatencyMinSeconds = double.NaN;
+                    format.LatencyMaxSeconds = double.PositiveInfinity;
+                    format.AdSeconds = double.NaN;
                     break;
             }
         }

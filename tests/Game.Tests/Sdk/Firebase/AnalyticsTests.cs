@@ -1,3 +1,4 @@
+using HideSeek.Sdk.Firebase;
 using Newtonsoft.Json.Linq;
 
 namespace HideSeek.Game.Tests.Sdk.Firebase;
@@ -19,8 +20,8 @@ public sealed class AnalyticsTests : IDisposable
         var analytics = _fixture.Services.Analytics;
         analytics.LogEvent("Home_Show");
         analytics.LogEvent("Main_Session_Start", "OPEN_COUNT", 3L);
-        analytics.LogEvent("paid_ad_banner", new HideSeek.Sdk.Firebase.Parameter("placement_id", "101"),
-            new HideSeek.Sdk.Firebase.Parameter("revenue_micros", 1230.5));
+        analytics.LogEvent("paid_ad_banner", new Parameter("placement_id", "101"),
+            new Parameter("revenue_micros", 1230.5));
         analytics.LogScreenView("Main", "Main");
         analytics.SetUserProperty("favourite_mode", "Hide");
 
@@ -57,9 +58,9 @@ public sealed class AnalyticsTests : IDisposable
     public void BadParametersAreDroppedOrCutAndTheEventStillGoesOut()
     {
         _fixture.Services.Analytics.LogEvent("ad_error_load",
-            new HideSeek.Sdk.Firebase.Parameter("error_reason", new string('x', 150)),
-            new HideSeek.Sdk.Firebase.Parameter("", "empty name"),
-            new HideSeek.Sdk.Firebase.Parameter("value", double.NaN));
+            new Parameter("error_reason", new string('x', 150)),
+            new Parameter("", "empty name"),
+            new Parameter("value", double.NaN));
 
         var record = Assert.Single(Records());
         var parameters = record["parameters"]!;
