@@ -72,6 +72,10 @@ public sealed class AttributionTests : IDisposable
         Assert.Equal(expected, call.Kind);
         if (!fails)
             Assert.Equal("Organic", (string?)JObject.Parse(call.Data)["af_status"]);
+
+        _attribution.SimulateAppOpenAttribution("https://example.org/invite", fails);
+        _host.Step();
+        Assert.Equal(fails ? "open_fail" : "open", _listener.Calls[^1].Kind);
     }
 
     [Fact]

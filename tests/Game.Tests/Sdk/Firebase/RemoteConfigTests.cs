@@ -101,6 +101,20 @@ public sealed class RemoteConfigTests
         Assert.Equal(ValueSource.StaticValue, config.GetValue("ad_time_out").Source);
     }
 
+    [Theory]
+    [InlineData(TaskFailure.Faulted)]
+    [InlineData(TaskFailure.Cancelled)]
+    public void FailedDefaultsAreNotApplied(TaskFailure failure)
+    {
+        using var fixture = new FirebaseFixture(new FirebaseSettings { DefaultsFailure = failure, DefaultsLatencySeconds = 0.1 });
+        var config = fixture.Services.RemoteConfig;
+
+        var setting = fixture.Finish(config.SetDefaultsAsync(new Dictionary<string, object> { ["ad_time_out"] = 7 }));
+
+        Assert.False(setting.IsCompletedSuccessfully);
+        Assert.Equal(ValueSource.StaticValue, config.GetValue("ad_time_out").Source);
+    }
+
     [Fact]
     public void AFetchWithinTheCacheExpiryDoesNotReachTheServer()
     {

@@ -6,6 +6,7 @@ public sealed class ReachabilityTests : IDisposable
 {
     public void Dispose()
     {
+        Environment.SetEnvironmentVariable(Reachability.EnvironmentVariable, null);
         Reachability.Override = null;
         Reachability.SimulateOffline = false;
     }
@@ -22,6 +23,16 @@ public sealed class ReachabilityTests : IDisposable
 
         Reachability.ToggleSimulatedOffline();
         Assert.True(Reachability.IsReachable);
+    }
+
+    [Fact]
+    public void TheEnvironmentVariableDecidesWhenNoSettingDoes()
+    {
+        Environment.SetEnvironmentVariable(Reachability.EnvironmentVariable, "offline");
+        Assert.Equal(NetworkReachability.NotReachable, Reachability.Current);
+
+        Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Reachability.Current);
     }
 
     [Theory]
