@@ -29,6 +29,12 @@ public sealed class AdNetworkSettings
 
     public double ConsentFormSeconds { get; set; } = 3;
 
+    /// <summary>
+    /// Full-screen ads hold the game's frames, as a phone does. Off is the "live" mode, where the game runs on
+    /// under the ad (the pause and focus notifications still come): it shows what a watchdog does mid-ad.
+    /// </summary>
+    public bool HoldGameDuringFullScreenAds { get; set; } = true;
+
     /// <summary>Nothing loads while the device is offline (see <see cref="Reachability"/>).</summary>
     public bool OfflineCoupling { get; set; } = true;
 

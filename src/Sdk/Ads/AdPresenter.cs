@@ -15,6 +15,7 @@ internal sealed class AdPresenter : IScreenOverlay
 
     private readonly Runtime _runtime;
     private readonly Func<Vector2> _screenSize;
+    private readonly bool _holdGame;
     private readonly object _gate = new();
     private Presentation? _next;
     private Presentation? _current;
@@ -23,13 +24,15 @@ internal sealed class AdPresenter : IScreenOverlay
     private bool _unfocusedByUs;
     private AdScreenModel? _screen;
 
-    public AdPresenter(Runtime runtime, Func<Vector2> screenSize)
+    public AdPresenter(Runtime runtime, Func<Vector2> screenSize, bool holdGame)
     {
         _runtime = runtime;
         _screenSize = screenSize;
+        _holdGame = holdGame;
     }
 
-    public bool SuspendsGame
+    /// <summary>True while something is up or about to be.</summary>
+    public bool IsBusy
     {
         get
         {
@@ -37,6 +40,8 @@ internal sealed class AdPresenter : IScreenOverlay
                 return _current is not null || _next is not null;
         }
     }
+
+    public bool SuspendsGame => _holdGame && IsBusy;
 
     public AdScreenModel? Screen => Volatile.Read(ref _screen);
 

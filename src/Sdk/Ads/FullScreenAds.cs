@@ -82,7 +82,7 @@ internal sealed class FullScreenAds
                 error = new ErrorInfo(AdErrorCodes.NotInitialized, "The ad network is not initialised.");
             else if (slot?.Ready is null)
                 error = new ErrorInfo(AdErrorCodes.NotReady, "No ad is loaded for this unit.");
-            else if (_presenter.SuspendsGame)
+            else if (_presenter.IsBusy)
                 error = new ErrorInfo(AdErrorCodes.AlreadyShowing, "Another ad is on the screen.");
             else
             {

@@ -42,7 +42,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _ownsScheduler = ownsScheduler;
         _callbacks = new AdCallbacks(scheduler, settings.CallbackThread, runtime.Dispatcher);
-        _presenter = new AdPresenter(runtime, () => ScreenSize);
+        _presenter = new AdPresenter(runtime, () => ScreenSize, settings.HoldGameDuringFullScreenAds);
         var rules = new AdLoadRules(settings, new AdDice(settings.Seed ?? Environment.TickCount), () => _initialized);
         _fullScreen = new FullScreenAds(settings, _callbacks, rules, _presenter, EventsOf);
         _views = new AdViews(settings, _callbacks, rules, () => ScreenSize, format => format == AdFormat.MRec ? MRecEvents : BannerEvents);

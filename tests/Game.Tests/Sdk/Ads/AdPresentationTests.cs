@@ -40,6 +40,27 @@ public sealed class AdPresentationTests
     }
 
     [Fact]
+    public void InTheLiveModeTheGameRunsOnUnderTheAdAndAWatchdogFiresMidAd()
+    {
+        using var ads = new AdFixture(settings => settings.HoldGameDuringFullScreenAds = false).Initialised();
+        var game = new GameObject("game").AddComponent<FrameCounter>();
+        game.Note = ads.Note;
+        ads.Network.LoadInterstitial(AdFixture.Unit);
+        ads.Seconds(0.6f);
+        ads.ClearEvents();
+        var watchdog = FrameTask.DelayRealtime(0.5f);
+        int updates = game.Updates;
+
+        ads.Network.ShowInterstitial(AdFixture.Unit);
+        ads.Seconds(1);
+
+        Assert.NotNull(ads.Network.Screen);
+        Assert.True(watchdog.IsCompleted);
+        Assert.True(game.Updates > updates + 30);
+        Assert.Equal(new[] { "focus False", "pause True", "Interstitial Displayed", "Interstitial RevenuePaid" }, ads.Events);
+    }
+
+    [Fact]
     public void TheScreenModelCountsDownAndTheCloseButtonWorksOnlyOnceItEnds()
     {
         using var ads = new AdFixture(settings =>
