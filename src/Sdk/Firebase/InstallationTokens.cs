@@ -14,7 +14,7 @@ internal sealed class InstallationTokens
 
     private readonly string _path;
     private readonly object _gate = new();
-    private Record? _record;
+    private InstallationTokenRecord? _record;
 
     public InstallationTokens(string dataFolder) => _path = Path.Combine(dataFolder, FileName);
 
@@ -33,13 +33,13 @@ internal sealed class InstallationTokens
         }
     }
 
-    private Record Current()
+    private InstallationTokenRecord Current()
     {
         lock (_gate)
         {
             if (_record is not null)
                 return _record;
-            Record? stored = null;
+            InstallationTokenRecord? stored = null;
             try
             {
                 if (File.Exists(_path))
@@ -49,7 +49,7 @@ internal sealed class InstallationTokens
             {
                 Log.Warning($"{FileName} could not be read ({exception.Message}); new tokens are made.");
             }
-            var record = stored ?? new Record();
+            var record = stored ?? new InstallationTokenRecord();
             bool changed = false;
             if (string.IsNullOrEmpty(record.Installation))
             {
@@ -68,7 +68,7 @@ internal sealed class InstallationTokens
         }
     }
 
-    private void Store(Record record)
+    private void Store(InstallationTokenRecord record)
     {
         try
         {
@@ -85,11 +85,4 @@ internal sealed class InstallationTokens
 
     private static string NewToken() =>
         "local-" + Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)).Replace('+', '-').Replace('/', '_').TrimEnd('=');
-
-    private sealed class Record
-    {
-        public string? Installation { get; set; }
-
-        public string? Messaging { get; set; }
-    }
 }
