@@ -7,7 +7,8 @@ namespace Lantern;
 /// One frame, in order: poll input, pending scene loads, 0..n fixed steps (FixedUpdate, then each system's
 /// fixed step: physics and trigger callbacks), Start of behaviours not yet started, Update, routines,
 /// frame tasks and posted work, systems' after-update (tweens), LateUpdate, systems' after-late-update,
-/// render, OnGUI and the GUI pass, then the destroy queue and scene unloads.
+/// render, OnGUI and the GUI pass, then the destroy queue and scene unloads. While an <see cref="Overlay"/>
+/// owns the screen a frame is only input, render and the GUI pass.
 /// There is one current runtime per process; hosts create it.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -59,6 +60,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Raised at the very end of each frame (hosts take screenshots there).</summary>
     public event Action? FrameEnded;
+
+    /// <summary>What may take the screen from the game (the ad network's full-screen ads); none by default.</summary>
+    public IScreenOverlay? Overlay { get; set; }
 
     internal TimeState Time { get; }
 
@@ -113,6 +117,12 @@ public sealed class Runtime : IDisposable
         SynchronizationContext.SetSynchronizationContext(Context);
         try
         {
+            if (OverlaySuspendsGame())
+            {
+                RunSuspendedFrame();
+                return;
+            }
+
             Time.BeginFrame();
             RunSystems(SystemPhase.PollInput);
             Scenes.ProcessLoads();
@@ -206,6 +216,33 @@ public sealed class Runtime : IDisposable
     }
 
     public void Dispose() => Shutdown();
+
+    private bool OverlaySuspendsGame()
+    {
+        var overlay = Overlay;
+        if (overlay is null)
+            return false;
+        try
+        {
+            overlay.Advance(Clock.Seconds);
+            return overlay.SuspendsGame;
+        }
+        catch (Exception e)
+        {
+            // A broken overlay must not freeze the game under it.
+            Log.Exception(e);
+            return false;
+        }
+    }
+
+    /// <summary>A frame while an overlay owns the screen: the game's clocks and callbacks stand still.</summary>
+    private void RunSuspendedFrame()
+    {
+        RunSystems(SystemPhase.PollInput);
+        RunSystems(SystemPhase.Render);
+        RunSystems(SystemPhase.Gui);
+        FrameEnded?.Invoke();
+    }
 
     private void RunFixedStep(float deltaTime)
     {

@@ -1,0 +1,9 @@
+namespace Lantern;
+
+/// <summary>How the device reaches the internet, if at all.</summary>
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

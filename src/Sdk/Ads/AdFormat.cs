@@ -1,0 +1,10 @@
+namespace HideSeek.Sdk.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    MRec,
+    Interstitial,
+    AppOpen,
+    Rewarded,
+}

@@ -1,0 +1,8 @@
+namespace HideSeek.Sdk.Ads;
+
+public enum AdScreenKind
+{
+    Ad,
+    ConsentForm,
+    MediationDebugger,
+}

@@ -1,0 +1,9 @@
+namespace HideSeek.Sdk.Firebase;
+
+public enum LastFetchStatus
+{
+    NoFetchYet,
+    Success,
+    Failure,
+    Pending,
+}

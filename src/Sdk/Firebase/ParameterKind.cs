@@ -1,0 +1,8 @@
+namespace HideSeek.Sdk.Firebase;
+
+public enum ParameterKind
+{
+    String,
+    Long,
+    Double,
+}

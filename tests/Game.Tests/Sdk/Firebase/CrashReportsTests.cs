@@ -1,0 +1,36 @@
+using Newtonsoft.Json.Linq;
+
+namespace HideSeek.Game.Tests.Sdk.Firebase;
+
+public sealed class CrashReportsTests
+{
+    [Fact]
+    public void LogsKeysAndExceptionsAreAppendedAndAnExceptionCarriesTheKeysSetSoFar()
+    {
+        using var fixture = new FirebaseFixture();
+        var reports = fixture.Services.CrashReports;
+        reports.Log("Fetching data...");
+        reports.SetCustomKey("stage", 4L);
+        reports.SetCustomKey("stage", 5L);
+        reports.SetCustomKey("offline", true);
+        Exception thrown;
+        try
+        {
+            throw new InvalidOperationException("level failed to load");
+        }
+        catch (Exception caught)
+        {
+            thrown = caught;
+        }
+        reports.RecordException(thrown);
+
+        var lines = fixture.Folder.ReadLines("crashes.jsonl").Select(JObject.Parse).ToList();
+        Assert.Equal(new[] { "log", "custom_key", "custom_key", "custom_key", "exception" }, lines.Select(line => (string)line["kind"]!));
+        Assert.Equal("Fetching data...", (string?)lines[0]["message"]);
+        var exception = lines[4];
+        Assert.Equal("System.InvalidOperationException", (string?)exception["type"]);
+        Assert.Equal("level failed to load", (string?)exception["message"]);
+        Assert.Contains(nameof(LogsKeysAndExceptionsAreAppendedAndAnExceptionCarriesTheKeysSetSoFar), (string?)exception["stackTrace"]);
+        Assert.Equal(JToken.Parse("""{"stage":"5","offline":"true"}"""), exception["keys"]);
+    }
+}

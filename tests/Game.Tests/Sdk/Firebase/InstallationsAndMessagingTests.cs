@@ -1,0 +1,54 @@
+using HideSeek.Sdk.Firebase;
+using HideSeek.Sdk.Settings;
+
+namespace HideSeek.Game.Tests.Sdk.Firebase;
+
+public sealed class InstallationsAndMessagingTests
+{
+    [Fact]
+    public void TheInstallationTokenStaysTheSameForOneDataFolderAndChangesOnlyWhenForced()
+    {
+        using var folder = new TemporaryDataFolder();
+        string first;
+        using (var one = new FirebaseFixture(folder: folder))
+            first = one.ResultOf(one.Services.Installations.GetTokenAsync(false));
+        string again, forced;
+        using (var reopened = new FirebaseFixture(folder: folder))
+        {
+            again = reopened.ResultOf(reopened.Services.Installations.GetTokenAsync(false));
+            forced = reopened.ResultOf(reopened.Services.Installations.GetTokenAsync(true));
+        }
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, forced);
+        Assert.True(first.Length > 20);
+        Assert.Equal(first[..6] + "…", TokenText.Preview(first));
+    }
+
+    [Fact]
+    public void AFaultingInstallationsServiceFaultsTheTask()
+    {
+        using var fixture = new FirebaseFixture(new FirebaseSettings { InstallationsFault = true });
+
+        Assert.True(fixture.Finish(fixture.Services.Installations.GetTokenAsync(false)).IsFaulted);
+    }
+
+    [Fact]
+    public void TheMessagingTokenArrivesAfterAvailabilityAndAlsoReachesLateHandlers()
+    {
+        using var fixture = new FirebaseFixture(new FirebaseSettings { DependencyDelaySeconds = 0.2, MessagingTokenDelaySeconds = 0.5 });
+        var early = new List<string>();
+        var late = new List<string>();
+        fixture.Services.Messaging.TokenReceived += (_, args) => early.Add(args.Token);
+
+        fixture.Services.App.CheckAndFixDependenciesAsync();
+        fixture.Host.StepSeconds(0.6f);
+        Assert.Empty(early);
+        fixture.Host.StepSeconds(0.2f);
+        fixture.Services.Messaging.TokenReceived += (_, args) => late.Add(args.Token);
+        fixture.Host.Step();
+
+        Assert.Single(early);
+        Assert.Equal(early, late);
+    }
+}

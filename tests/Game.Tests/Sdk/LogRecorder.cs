@@ -1,0 +1,38 @@
+using Lantern;
+
+namespace HideSeek.Game.Tests.Sdk;
+
+/// <summary>Records log lines while alive; added as one more sink, so the sinks come back as they were.</summary>
+internal sealed class LogRecorder : ILogSink, IDisposable
+{
+    private readonly List<(string Text, LogType Type)> _lines = new();
+
+    public LogRecorder() => Log.AddSink(this);
+
+    public IReadOnlyList<string> All
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.Select(line => line.Text).ToArray();
+        }
+    }
+
+    public IReadOnlyList<string> Warnings => Lines(LogType.Warning);
+
+    public IReadOnlyList<string> Exceptions => Lines(LogType.Exception);
+
+    public void Write(string text, string stackTrace, LogType type)
+    {
+        lock (_lines)
+            _lines.Add((text, type));
+    }
+
+    public void Dispose() => Log.RemoveSink(this);
+
+    private string[] Lines(LogType type)
+    {
+        lock (_lines)
+            return _lines.Where(line => line.Type == type).Select(line => line.Text).ToArray();
+    }
+}
