@@ -15,6 +15,9 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>A ray "of any length" is cut here; far beyond any stage, near enough to keep float precision.</summary>
     internal const float MaxRayLength = 10_000f;
 
+    private const int MaxSubsteps = 32;
+    private const float MaxTravelPerSubstep = 0.1f;
+
     private readonly World _world = new(AetherVector2.Zero);
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _bodies = new();
@@ -25,7 +28,6 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly RayCastReportFixtureDelegate _onRayHit;
     private readonly QueryReportFixtureDelegate _onOverlapCandidate;
     private readonly List<Collider2D> _overlapResults = new();
-    private readonly IComparer<Collider2D> _byId = Comparer<Collider2D>.Create((a, b) => a.Id.CompareTo(b.Id));
     private bool _depenetrationDue;
     private int _nextId;
     private int _queryStamp;
@@ -37,6 +39,13 @@ public sealed class PhysicsWorld2D : EngineSystem
     private bool _pointProbe;
     private AetherVector2 _probePoint;
     private List<Collider2D>? _currentResults;
+
+    static PhysicsWorld2D()
+    {
+        // The library's time-of-impact pass allocates on every step; sub-stepping fast bodies (see Step) keeps
+        // them out of walls without it. The setting is global to the library, and this world is its only user.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     public PhysicsWorld2D()
     {
@@ -157,7 +166,10 @@ public sealed class PhysicsWorld2D : EngineSystem
             _depenetration.Run(_bodies);
         }
 
-        _world.Step(deltaTime);
+        int substeps = SubstepsFor(deltaTime);
+        float substep = deltaTime / substeps;
+        for (int i = 0; i < substeps; i++)
+            _world.Step(substep);
 
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -184,6 +196,25 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
 
         _triggers.Update(_colliders);
+    }
+
+    /// <summary>
+    /// Enough sub-steps that no dynamic body moves more than half its thinnest part (and at most a tenth of a
+    /// unit) per sub-step: even a zero-thickness edge cannot be skipped over, and a body hitting a wall sinks
+    /// into it by at most that much for one step before the solver pushes it back.
+    /// </summary>
+    private int SubstepsFor(float deltaTime)
+    {
+        float worst = 1f;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rigidbody = _bodies[i];
+            if (rigidbody.BodyType != RigidbodyType2D.Dynamic)
+                continue;
+            float travel = rigidbody.Body!.LinearVelocity.Length() * deltaTime;
+            worst = MathF.Max(worst, travel / MathF.Min(0.5f * rigidbody.Thickness, MaxTravelPerSubstep));
+        }
+        return (int)MathF.Min(MathF.Ceiling(worst), MaxSubsteps);
     }
 
     internal void Register(Collider2D collider)
@@ -342,10 +373,25 @@ public sealed class PhysicsWorld2D : EngineSystem
         _currentResults = results;
         _world.QueryAABB(_onOverlapCandidate, ref bounds);
         _currentResults = null;
-        if (results.Count > 1)
-            results.Sort(_byId);
+        SortById(results);
     }
 
+
+    /// <summary>Insertion sort: results are short, and List.Sort with a comparer allocates a delegate.</summary>
+    private static void SortById(List<Collider2D> results)
+    {
+        for (int i = 1; i < results.Count; i++)
+        {
+            var item = results[i];
+            int j = i - 1;
+            while (j >= 0 && results[j].Id > item.Id)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = item;
+        }
+    }
 
     private bool Accepts(Collider2D collider) =>
         (QueriesHitTriggers || !collider.IsTrigger) && (_queryMask & (1 << collider.GameObject.Layer)) != 0;

@@ -21,6 +21,7 @@ public sealed class Rigidbody2D : Behaviour
     [NonSerialized] internal bool HasMoveTarget;
     [NonSerialized] internal Vector2 MoveTarget;
     [NonSerialized] internal Vector2 VelocityBeforeMove;
+    [NonSerialized] internal float Thickness = 0.5f;
 
     public RigidbodyType2D BodyType
     {
@@ -105,11 +106,48 @@ public sealed class Rigidbody2D : Behaviour
         SyncedVersion = transform.Version;
     }
 
-    /// <summary>Keeps the authored mass whatever the shapes' areas are.</summary>
+    /// <summary>
+    /// Keeps the authored mass whatever the shapes' areas are, and notes how thin the body's thinnest solid
+    /// part is, which bounds how far it may move in one sub-step.
+    /// </summary>
     internal void ApplyMass()
     {
-        if (Body is not null && _bodyType == RigidbodyType2D.Dynamic)
+        if (Body is null)
+            return;
+        if (_bodyType == RigidbodyType2D.Dynamic)
             Body.Mass = _mass;
+        float thinnest = float.MaxValue;
+        foreach (var fixture in Body.FixtureList)
+        {
+            if (!fixture.IsSensor)
+                thinnest = MathF.Min(thinnest, InnerRadius(fixture.Shape));
+        }
+        Thickness = thinnest == float.MaxValue ? 0.5f : MathF.Max(thinnest, 0.01f);
+    }
+
+    private static float InnerRadius(nkast.Aether.Physics2D.Collision.Shapes.Shape shape)
+    {
+        switch (shape)
+        {
+            case nkast.Aether.Physics2D.Collision.Shapes.CircleShape circle:
+                return circle.Radius;
+            case nkast.Aether.Physics2D.Collision.Shapes.PolygonShape polygon:
+            {
+                var vertices = polygon.Vertices;
+                var normals = polygon.Normals;
+                var centre = vertices.GetCentroid();
+                float inner = float.MaxValue;
+                for (int i = 0; i < vertices.Count; i++)
+                {
+                    var normal = normals[i];
+                    var offset = vertices[i] - centre;
+                    inner = MathF.Min(inner, normal.X * offset.X + normal.Y * offset.Y);
+                }
+                return inner;
+            }
+            default:
+                return 0.01f;
+        }
     }
 
     internal void ForgetBody()

@@ -26,7 +26,9 @@ public class BodyMotionTests
             furthest = MathF.Max(furthest, ball.Transform.Position.x);
         }
 
-        Assert.True(furthest <= 1.5f + 0.02f, $"the ball reached x = {furthest}");
+        // A first hit may sink in by one sub-step's travel; the ball then rests against the face.
+        Assert.True(furthest <= 1.5f + 0.1f, $"the ball reached x = {furthest}");
+        Assert.InRange(ball.Transform.Position.x, 1.45f, 1.5f + 0.02f);
         // Two seconds of steering: the along-wall component survives the contact (no friction).
         float expectedY = velocity.y * 2f;
         Assert.InRange(ball.Transform.Position.y, expectedY - 0.05f * speed - 0.05f, expectedY + 0.05f);
