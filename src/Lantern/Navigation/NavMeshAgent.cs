@@ -29,6 +29,7 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] private bool _hasPath;
     [NonSerialized] private NavMeshPathStatus _pathStatus = NavMeshPathStatus.PathInvalid;
     [NonSerialized] private Vector3 _destination;
+    [NonSerialized] private Vector3 _requested;
     [NonSerialized] private float _currentSpeed;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private int _writtenVersion = -1;
@@ -222,8 +223,14 @@ public sealed class NavMeshAgent : Behaviour
         var position = Transform.Position;
         var now = _corners[0];
         MoveTransform(new Vector3(now.x, now.y, position.z));
-        if (_corners.Count == 1)
+        // Rounding can leave the agent on its last corner with that corner still ahead: that is arrival.
+        if (_corners.Count == 2 && Point2.Distance(Point2.From(_corners[0]), Point2.From(_corners[1])) < 1e-5)
+            _corners.RemoveAt(1);
+        if (RemainingDistance - _stoppingDistance <= 1e-5f)
+        {
+            _currentSpeed = 0f;
             _velocity = Vector3.Zero;
+        }
     }
 
     /// <summary>The surface's mesh was replaced: stand on the new one and keep going where we were going.</summary>
@@ -232,9 +239,9 @@ public sealed class NavMeshAgent : Behaviour
         if (!IsActiveAndEnabled || (_onMesh && !ReferenceEquals(surface, _surface)))
             return;
         bool hadPath = _hasPath;
-        var destination = _destination;
         Snap();
-        if (hadPath && _onMesh && !Plan(destination))
+        // Re-plan towards what was asked for, not where the old path ended: a way may have opened.
+        if (hadPath && _onMesh && !Plan(_requested))
             ResetPath();
     }
 
@@ -264,6 +271,7 @@ public sealed class NavMeshAgent : Behaviour
         if (_corners.Count == 1)
             _corners.Add(_corners[0]);
         _destination = _corners[^1];
+        _requested = target;
         _pathStatus = _path.Status;
         _hasPath = true;
         return true;

@@ -65,6 +65,9 @@ public sealed class NavigationSurface : Behaviour
 
     internal NavMeshData? Mesh => _mesh;
 
+    /// <summary>The worker side of the latest asynchronous build: done once its result is posted to the main thread.</summary>
+    internal Task? PendingBuild { get; private set; }
+
     /// <summary>Builds the mesh now from the colliders as they are.</summary>
     public void BuildNavMesh()
     {
@@ -83,7 +86,7 @@ public sealed class NavigationSurface : Behaviour
         int version = ++_buildVersion;
         var dispatcher = Runtime.Current.Dispatcher;
         var completion = new TaskCompletionSource();
-        Task.Run(() => NavMeshBuilder.Build(walkable, obstacles, radius)).ContinueWith(
+        PendingBuild = Task.Run(() => NavMeshBuilder.Build(walkable, obstacles, radius)).ContinueWith(
             build => dispatcher.Post(() =>
             {
                 if (build.Exception is { } failure)
