@@ -1,7 +1,7 @@
 namespace Lantern.Navigation;
 
 /// <summary>
-/// Shortest paths over the triangles. An A* search whose nodes are the parts of triangle edges seen from a
+/// Shortest paths over the triangles. An A* search whose nodes are the stretches of triangle edges seen from a
 /// root point (the start, or a corner the path bends round); the roots met along the way are the
 /// string-pulled corners of the path, so the result is the exact shortest path within the mesh, not just the
 /// best chain of triangle centres. Every buffer is kept between searches: a search allocates nothing once warm.

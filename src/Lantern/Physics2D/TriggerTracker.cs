@@ -7,7 +7,8 @@ namespace Lantern.Physics2D;
 /// Works out which trigger pairs overlap after each step and tells both sides what began and ended.
 /// Overlaps come from the shapes' current placement, not from the solver's contacts, so a teleport, a tween
 /// or a spawn on top of a body is noticed like any other move. A pair counts when one side is a trigger,
-/// at least one side rides on a rigidbody, the two ride on different bodies and their layers collide.
+/// at least one side rides on a dynamic or kinematic rigidbody, the two ride on different bodies and their
+/// layers collide (two things that never move cannot start or stop touching on their own).
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -100,12 +101,14 @@ internal sealed class TriggerTracker
     {
         if (ReferenceEquals(a, b) || (!a.IsTrigger && !b.IsTrigger))
             return false;
-        if (a.Attached is null && b.Attached is null)
+        if (!Moves(a) && !Moves(b))
             return false;
         if (a.Attached is not null && ReferenceEquals(a.Attached, b.Attached))
             return false;
         return !world.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer);
     }
+
+    private static bool Moves(Collider2D collider) => collider.Attached is { BodyType: not RigidbodyType2D.Static };
 
     private bool OnCandidate(Fixture fixture)
     {

@@ -70,12 +70,13 @@ public class TriggerTests
     }
 
     [Fact]
-    public void TwoStaticCollidersNeverTrigger()
+    public void ThingsThatNeverMoveNeverTrigger()
     {
         using var host = new HeadlessHost(1f / 60f);
         var zone = Box(Vector2.Zero, new Vector2(2f, 2f), trigger: true);
         var events = zone.GameObject.AddComponent<TriggerRecorder>();
         Box(Vector2.Zero, new Vector2(1f, 1f));
+        Ball(Vector2.Zero, 0.5f, type: RigidbodyType2D.Static);
         host.Step(3);
         Assert.Empty(events.Events);
     }
