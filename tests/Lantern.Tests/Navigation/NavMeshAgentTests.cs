@@ -94,6 +94,24 @@ public class NavMeshAgentTests
         Assert.Equal(new Vector3(30f, 20f, 1f), nearWall.Transform.Position);
     }
 
+    [Fact]
+    public void AgentEnabledBeforeTheFirstBuildJoinsTheMeshWhenItIsBuilt()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var agent = Agent(new Vector3(5f, 5f, 0f));
+        Assert.False(agent.IsOnNavMesh);
+
+        var surface = new GameObject("surface").AddComponent<NavigationSurface>();
+        surface.Bounds = new Rect(0f, 0f, 40f, 25f);
+        surface.AgentRadius = 0.3f;
+        Assert.False(agent.IsOnNavMesh);
+        host.Step();
+
+        Assert.True(surface.HasMesh);
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(20f, 20f, 0f)));
+    }
+
     public enum AgentState
     {
         Disabled,

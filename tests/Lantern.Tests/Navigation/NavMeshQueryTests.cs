@@ -40,6 +40,23 @@ public class NavMeshQueryTests
         }
     }
 
+    [Fact]
+    public void TrianglesCoverExactlyTheWalkableArea()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var field = ObstacleField.Create(8, 30);
+        double area = 0;
+        foreach (var t in field.Surface.Triangles)
+        {
+            double doubled = (t.B.x - t.A.x) * (double)(t.C.y - t.A.y) - (t.C.x - t.A.x) * (double)(t.B.y - t.A.y);
+            Assert.True(doubled > 0, "triangles wind counter-clockwise");
+            area += doubled / 2;
+        }
+        Assert.Equal(field.FreeSpace.Area, area, 2);
+        // Shrunk by the agent radius on every side, less what the walls take.
+        Assert.True(area < (ObstacleField.Width - 0.6) * (ObstacleField.Height - 0.6));
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
