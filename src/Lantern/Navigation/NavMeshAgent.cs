@@ -104,17 +104,20 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The current motion. Writing zero stops the agent at once (it then speeds up again unless stopped).</summary>
     public Vector3 Velocity
     {
-        get => IsOnNavMesh ? _velocity : Vector3.Zero;
+        get => HasPath ? _velocity : Vector3.Zero;
         set
         {
-            if (!IsOnNavMesh)
+            if (!HasPath)
                 return;
             _currentSpeed = MathF.Min(value.Magnitude, _speed);
             _velocity = value.Magnitude > 0f ? value.Normalized * _currentSpeed : Vector3.Zero;
         }
     }
 
-    /// <summary>The end of the current path (the reachable point nearest what was asked); setting it calls SetDestination.</summary>
+    /// <summary>
+    /// The end of the current path (the reachable point nearest what was asked), or the agent's position with no
+    /// path; setting it calls SetDestination.
+    /// </summary>
     public Vector3 Destination
     {
         get => HasPath ? _destination : Transform.Position;
