@@ -137,20 +137,26 @@ public sealed class RoutineTests : IDisposable
     {
         int mainThread = Environment.CurrentManagedThreadId;
         var seen = new List<(int Thread, int Frame)>();
+        var fromWorker = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _owner.Run = async () =>
         {
             await FrameTask.Delay(0.25f);
             seen.Add((Environment.CurrentManagedThreadId, Time.FrameCount));
-            await Task.Run(() => { });
+            await fromWorker.Task;
             seen.Add((Environment.CurrentManagedThreadId, Time.FrameCount));
         };
+        _host.Step(4);
+        Assert.Single(seen);
+
+        var worker = new Thread(() => fromWorker.SetResult());
+        worker.Start();
+        worker.Join();
         _host.Step();
-        _host.Step(3);
-        _host.RunUntil(() => seen.Count == 2, 100);
 
         Assert.Equal(2, seen.Count);
         Assert.All(seen, entry => Assert.Equal(mainThread, entry.Thread));
         Assert.Equal(4, seen[0].Frame);
+        Assert.Equal(5, seen[1].Frame);
     }
 
     [Fact]
