@@ -1,12 +1,13 @@
 namespace Lantern.Animation;
 
 /// <summary>
-/// Moves every enabled clip player and timeline director on once a frame, after the
+/// Moves every enabled clip player, character rig and timeline director on once a frame, after the
 /// tweens. Players join when enabled and leave when disabled; nothing is allocated per frame.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<ClipPlayer?> _players = new();
+    private readonly List<CharacterRig?> _rigs = new();
     private readonly List<TimelineDirector?> _directors = new();
 
     public override int Order => 100;
@@ -16,6 +17,10 @@ public sealed class AnimationSystem : EngineSystem
     internal void Register(ClipPlayer player) => AddOnce(_players, player);
 
     internal void Unregister(ClipPlayer player) => Remove(_players, player);
+
+    internal void Register(CharacterRig rig) => AddOnce(_rigs, rig);
+
+    internal void Unregister(CharacterRig rig) => Remove(_rigs, rig);
 
     internal void Register(TimelineDirector director) => AddOnce(_directors, director);
 
@@ -42,6 +47,20 @@ public sealed class AnimationSystem : EngineSystem
                 Log.Exception(e);
             }
         }
+        for (int i = 0; i < _rigs.Count; i++)
+        {
+            var rig = _rigs[i];
+            if (rig is null)
+                continue;
+            try
+            {
+                rig.Advance(scaled, unscaled, frame);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
         for (int i = 0; i < _directors.Count; i++)
         {
             var director = _directors[i];
@@ -58,6 +77,7 @@ public sealed class AnimationSystem : EngineSystem
         }
 
         Compact(_players);
+        Compact(_rigs);
         Compact(_directors);
     }
 

@@ -1,0 +1,16 @@
+namespace Lantern.Animation;
+
+/// <summary>One thing a feedback does, <see cref="Delay"/> seconds after the feedback starts.</summary>
+public abstract class FeedbackStep
+{
+    public float Delay { get; set; }
+
+    /// <summary>How long the step lasts once started.</summary>
+    public virtual float Duration => 0f;
+
+    internal protected abstract void Play(FeedbackPlayer player);
+
+    internal protected virtual void Stop()
+    {
+    }
+}
