@@ -3,6 +3,7 @@ using Lantern.Tweening;
 namespace Lantern.Animation;
 
 /// <summary>Shakes the camera's transform (or any transform) around where it stands.</summary>
+[Serializable]
 public sealed class CameraShakeFeedback : FeedbackStep
 {
     [NonSerialized] private Tweener? _tween;

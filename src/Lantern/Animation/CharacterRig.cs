@@ -52,6 +52,11 @@ public sealed class CharacterRig : Behaviour
 
     public bool UpdateUnscaled { get; set; }
 
+    /// <summary>Set by a template: the looping animation and the skin the rig starts with when it wakes.</summary>
+    public string InitialAnimation { get; set; } = string.Empty;
+
+    public string InitialSkin { get; set; } = string.Empty;
+
     /// <summary>Every part as it stands, in drawing order. Valid until the next frame.</summary>
     public ReadOnlySpan<RigPartPose> Pose => _pose;
 
@@ -189,6 +194,10 @@ public sealed class CharacterRig : Behaviour
     {
         if (_pose.Length == 0 && _data is not null)
             Initialize();
+        if (InitialSkin.Length > 0)
+            SetSkin(InitialSkin);
+        if (InitialAnimation.Length > 0 && GetCurrent(0) is null)
+            SetAnimation(0, InitialAnimation, loop: true);
     }
 
     protected override void OnEnable() => AnimationSystem.Current?.Register(this);

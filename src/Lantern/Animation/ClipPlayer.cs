@@ -11,6 +11,9 @@ public sealed class ClipPlayer : Behaviour
     // A loop on a clip of almost no length would otherwise call its events without end.
     private const int MaximumPassesPerFrame = 64;
 
+    // The clips are kept by name in two plain lists so a clone gets them; their play states are run-time only.
+    private readonly List<string> _clipNames = new();
+    private readonly List<AnimationClip> _clips = new();
     [NonSerialized] private readonly List<ClipState> _states = new();
     private AnimationClip? _clip;
 
@@ -30,7 +33,14 @@ public sealed class ClipPlayer : Behaviour
 
     public bool UpdateUnscaled { get; set; }
 
-    public IReadOnlyList<ClipState> States => _states;
+    public IReadOnlyList<ClipState> States
+    {
+        get
+        {
+            EnsureStates();
+            return _states;
+        }
+    }
 
     public bool IsPlaying
     {
@@ -49,6 +59,7 @@ public sealed class ClipPlayer : Behaviour
 
     public ClipState? GetState(string name)
     {
+        EnsureStates();
         foreach (var state in _states)
         {
             if (state.Name == name)
@@ -62,13 +73,26 @@ public sealed class ClipPlayer : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         name ??= clip.Name;
-        _states.RemoveAll(state => state.Name == name);
+        EnsureStates();
+        RemoveClip(name);
+        _clipNames.Add(name);
+        _clips.Add(clip);
         var added = new ClipState(name, clip);
         _states.Add(added);
         return added;
     }
 
-    public bool RemoveClip(string name) => _states.RemoveAll(state => state.Name == name) > 0;
+    public bool RemoveClip(string name)
+    {
+        EnsureStates();
+        int index = _clipNames.IndexOf(name);
+        if (index < 0)
+            return false;
+        _clipNames.RemoveAt(index);
+        _clips.RemoveAt(index);
+        _states.RemoveAll(state => state.Name == name);
+        return true;
+    }
 
     public bool Play() => _clip is not null && Play(_clip.Name);
 
@@ -161,6 +185,15 @@ public sealed class ClipPlayer : Behaviour
     }
 
     protected override void OnDisable() => AnimationSystem.Current?.Unregister(this);
+
+    private void EnsureStates()
+    {
+        if (_states.Count == _clips.Count)
+            return;
+        _states.Clear();
+        for (int i = 0; i < _clips.Count; i++)
+            _states.Add(new ClipState(_clipNames[i], _clips[i]));
+    }
 
     private static void StopState(ClipState state)
     {

@@ -8,7 +8,7 @@ namespace Lantern.Animation;
 /// </summary>
 public sealed class FeedbackPlayer : Behaviour
 {
-    [NonSerialized] private readonly List<FeedbackStep> _steps = new();
+    private readonly List<FeedbackStep> _steps = new();
     [NonSerialized] private Sequence? _run;
 
     public IReadOnlyList<FeedbackStep> Steps => _steps;

@@ -1,6 +1,10 @@
 namespace Lantern.Animation;
 
-/// <summary>One thing a feedback does, <see cref="Delay"/> seconds after the feedback starts.</summary>
+/// <summary>
+/// One thing a feedback does, <see cref="Delay"/> seconds after the feedback starts. Steps are copied with
+/// their player when its object is cloned, targets and all; mark derived steps [Serializable] too.
+/// </summary>
+[Serializable]
 public abstract class FeedbackStep
 {
     public float Delay { get; set; }

@@ -3,6 +3,7 @@ using Lantern.Tweening;
 namespace Lantern.Animation;
 
 /// <summary>Turns a coloured thing to <see cref="FlashColor"/> at once and fades it back to its own colour.</summary>
+[Serializable]
 public sealed class FlashFeedback : FeedbackStep
 {
     [NonSerialized] private Tween? _tween;

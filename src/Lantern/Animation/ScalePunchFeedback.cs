@@ -3,6 +3,7 @@ using Lantern.Tweening;
 namespace Lantern.Animation;
 
 /// <summary>Punches a transform's scale and lets it spring back.</summary>
+[Serializable]
 public sealed class ScalePunchFeedback : FeedbackStep
 {
     [NonSerialized] private Tweener? _tween;

@@ -1,6 +1,7 @@
 namespace Lantern.Animation;
 
 /// <summary>Plays a clip from "Sounds" as a one-shot on the feedback's own audio source.</summary>
+[Serializable]
 public sealed class SoundFeedback : FeedbackStep
 {
     public string ClipName { get; set; } = string.Empty;

@@ -7,7 +7,9 @@ namespace Lantern.Animation;
 /// </summary>
 public sealed class TimelineDirector : Behaviour
 {
-    [NonSerialized] private readonly Dictionary<TimelineTrack, object?> _bindings = new();
+    // Bindings are lists rather than a map so a cloned director keeps them, pointing at the clone's objects.
+    private readonly List<TimelineTrack> _boundTracks = new();
+    private readonly List<object?> _boundObjects = new();
     [NonSerialized] private readonly HashSet<TimelineClip> _inside = new();
     [NonSerialized] private int _playedFrame = -1;
 
@@ -31,9 +33,24 @@ public sealed class TimelineDirector : Behaviour
 
     public event Action<TimelineDirector>? Stopped;
 
-    public void SetBinding(TimelineTrack track, object? binding) => _bindings[track] = binding;
+    public void SetBinding(TimelineTrack track, object? binding)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        int index = _boundTracks.IndexOf(track);
+        if (index >= 0)
+        {
+            _boundObjects[index] = binding;
+            return;
+        }
+        _boundTracks.Add(track);
+        _boundObjects.Add(binding);
+    }
 
-    public object? GetBinding(TimelineTrack track) => _bindings.GetValueOrDefault(track);
+    public object? GetBinding(TimelineTrack track)
+    {
+        int index = _boundTracks.IndexOf(track);
+        return index >= 0 ? _boundObjects[index] : null;
+    }
 
     /// <summary>Plays from the current time (from 0 after a stop); the first clips enter this frame.</summary>
     public void Play()
@@ -125,7 +142,7 @@ public sealed class TimelineDirector : Behaviour
     {
         foreach (var track in Asset!.Tracks)
         {
-            var binding = _bindings.GetValueOrDefault(track);
+            var binding = GetBinding(track);
             foreach (var clip in track.Clips)
             {
                 bool inside = to >= clip.Start && to < clip.End;
