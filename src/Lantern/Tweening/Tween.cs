@@ -69,6 +69,7 @@ public abstract class Tween : IYieldInstruction
 
     internal Sequence? Parent { get; set; }
 
+    /// <summary>The frame the tween was made or last resumed in: it gets no time of its own in that frame.</summary>
     internal int CreatedFrame { get; set; }
 
     internal Ease EaseType { get; set; } = Ease.Unset;
@@ -338,6 +339,9 @@ public abstract class Tween : IYieldInstruction
         if (_playing == playing)
             return;
         _playing = playing;
+        // Like a new tween, one resumed during a frame moves on from the next frame.
+        if (playing && Runtime.CurrentOrNull is { } runtime)
+            CreatedFrame = runtime.Time.FrameCount;
         Invoke(playing ? OnPlayCallback : OnPauseCallback);
     }
 
