@@ -14,6 +14,10 @@ public sealed class AnimationSystem : EngineSystem
 
     internal static AnimationSystem? Current => Runtime.CurrentOrNull?.GetSystem<AnimationSystem>();
 
+    /// <summary>The system if one runs already: leaving never needs to start one (say, while shutting down).</summary>
+    internal static AnimationSystem? Existing =>
+        Runtime.CurrentOrNull is { } runtime && runtime.TryGetSystem(out AnimationSystem system) ? system : null;
+
     internal void Register(ClipPlayer player) => AddOnce(_players, player);
 
     internal void Unregister(ClipPlayer player) => Remove(_players, player);

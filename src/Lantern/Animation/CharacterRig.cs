@@ -202,7 +202,7 @@ public sealed class CharacterRig : Behaviour
 
     protected override void OnEnable() => AnimationSystem.Current?.Register(this);
 
-    protected override void OnDisable() => AnimationSystem.Current?.Unregister(this);
+    protected override void OnDisable() => AnimationSystem.Existing?.Unregister(this);
 
     private void Initialize()
     {

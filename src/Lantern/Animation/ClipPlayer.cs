@@ -184,7 +184,7 @@ public sealed class ClipPlayer : Behaviour
             Play();
     }
 
-    protected override void OnDisable() => AnimationSystem.Current?.Unregister(this);
+    protected override void OnDisable() => AnimationSystem.Existing?.Unregister(this);
 
     private void EnsureStates()
     {

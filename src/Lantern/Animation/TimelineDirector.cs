@@ -133,7 +133,7 @@ public sealed class TimelineDirector : Behaviour
 
     protected override void OnDisable()
     {
-        AnimationSystem.Current?.Unregister(this);
+        AnimationSystem.Existing?.Unregister(this);
         if (State == PlayState.Playing)
             Pause();
     }

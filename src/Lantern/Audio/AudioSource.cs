@@ -63,7 +63,7 @@ public sealed class AudioSource : Behaviour
         {
             float time = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
             if (_voice is { IsFinished: false } voice)
-                System?.Seek(voice, time);
+                ExistingSystem?.Seek(voice, time);
             else
                 _pausedTime = time;
         }
@@ -94,7 +94,7 @@ public sealed class AudioSource : Behaviour
 
     public void Pause()
     {
-        var system = System;
+        var system = ExistingSystem;
         if (system is null)
             return;
         _paused = true;
@@ -107,7 +107,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Resumes from where Pause left it.</summary>
     public void UnPause()
     {
-        var system = System;
+        var system = ExistingSystem;
         if (system is null || !_paused)
             return;
         _paused = false;
@@ -119,7 +119,7 @@ public sealed class AudioSource : Behaviour
 
     public void Stop()
     {
-        var system = System;
+        var system = ExistingSystem;
         _paused = false;
         _pausedTime = 0f;
         if (system is null)
@@ -149,4 +149,8 @@ public sealed class AudioSource : Behaviour
     protected override void OnDestroy() => Stop();
 
     private AudioSystem? System => Runtime.CurrentOrNull?.GetSystem<AudioSystem>();
+
+    // Pausing or stopping never needs to start the system (it may be shutting down).
+    private AudioSystem? ExistingSystem =>
+        Runtime.CurrentOrNull is { } runtime && runtime.TryGetSystem(out AudioSystem system) ? system : null;
 }

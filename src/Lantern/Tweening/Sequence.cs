@@ -112,6 +112,13 @@ public sealed class Sequence : Tween
 
     private protected override void OnRewound() => _lastLocalTime = -1;
 
+    internal override void Abandon()
+    {
+        base.Abandon();
+        foreach (var entry in _entries)
+            entry.Tween?.Abandon();
+    }
+
     private protected override void OnKilled()
     {
         foreach (var entry in _entries)

@@ -223,6 +223,14 @@ public abstract class Tween : IYieldInstruction
         _completion?.TrySetResult();
     }
 
+    /// <summary>Drops the tween without any callback: the runtime is going away and nothing may react.</summary>
+    internal virtual void Abandon()
+    {
+        IsActive = false;
+        _playing = false;
+        _completion?.TrySetResult();
+    }
+
     /// <summary>One frame of the tween's own clock (the system calls it for root tweens).</summary>
     internal void Advance(float deltaTime)
     {

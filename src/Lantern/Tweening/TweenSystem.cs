@@ -100,10 +100,12 @@ public sealed class TweenSystem : EngineSystem
             _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
+    // No callbacks at shutdown: a kill handler that played a sound or made a tween would reach into
+    // systems that are shutting down too.
     protected internal override void Shutdown()
     {
         for (int i = 0; i < _tweens.Count; i++)
-            _tweens[i].KillNow();
+            _tweens[i].Abandon();
         _tweens.Clear();
     }
 
