@@ -2,7 +2,7 @@ namespace Lantern.Tweening;
 
 /// <summary>
 /// Tweens, intervals and callbacks laid out on one timeline. <see cref="Append"/> places after everything so
-/// far, <see cref="Join"/> at the start of the last appended or inserted item, <see cref="Insert"/> at a time,
+/// far, <see cref="Join"/> at the start of the item added last (tween, interval or callback), <see cref="Insert"/> at a time,
 /// <see cref="Prepend"/> before everything (shifting the rest). A tween added to a sequence belongs to it and
 /// is driven only by it. Items are laid out before the sequence starts; its ease is Linear unless set.
 /// Callbacks fire when the playhead reaches them going forwards, once per pass.
@@ -20,7 +20,7 @@ public sealed class Sequence : Tween
 
     public Sequence Append(Tween tween) => Add(Duration, tween, extendsFromEnd: true);
 
-    /// <summary>Plays <paramref name="tween"/> together with the item appended or inserted last.</summary>
+    /// <summary>Plays <paramref name="tween"/> from the start of the item added last: a tween, an interval or a callback.</summary>
     public Sequence Join(Tween tween) => Add(_lastItemStart, tween, extendsFromEnd: false);
 
     public Sequence Insert(float atTime, Tween tween) => Add(Math.Max(0f, atTime), tween, extendsFromEnd: false);
@@ -36,15 +36,19 @@ public sealed class Sequence : Tween
 
     public Sequence AppendInterval(float seconds)
     {
-        if (CanEdit())
-            Duration += Math.Max(0f, seconds);
+        if (!CanEdit())
+            return this;
+        _lastItemStart = Duration;
+        Duration += Math.Max(0f, seconds);
         return this;
     }
 
     public Sequence PrependInterval(float seconds)
     {
-        if (CanEdit())
-            Shift(Math.Max(0f, seconds));
+        if (!CanEdit())
+            return this;
+        Shift(Math.Max(0f, seconds));
+        _lastItemStart = 0;
         return this;
     }
 
@@ -60,6 +64,7 @@ public sealed class Sequence : Tween
         if (!CanEdit())
             return this;
         _entries.Insert(0, new Entry(0, null, callback));
+        _lastItemStart = 0;
         return this;
     }
 
@@ -142,6 +147,7 @@ public sealed class Sequence : Tween
         if (!CanEdit())
             return this;
         _entries.Add(new Entry(time, null, callback));
+        _lastItemStart = time;
         if (time > Duration)
             Duration = (float)time;
         return this;

@@ -16,7 +16,7 @@ public abstract class Tween : IYieldInstruction
     private const double Slack = 1e-6;
 
     private double _position;
-    private float _delayElapsed;
+    private double _delayElapsed;
     private bool _playing = true;
     private TaskCompletionSource? _completion;
 
@@ -241,10 +241,10 @@ public abstract class Tween : IYieldInstruction
         {
             if (_delayElapsed < Delay)
             {
-                _delayElapsed += (float)delta;
-                if (_delayElapsed < Delay)
+                _delayElapsed += delta;
+                if (_delayElapsed < Delay - Slack)
                     return;
-                delta = _delayElapsed - Delay;
+                delta = Math.Max(0, _delayElapsed - Delay);
                 _delayElapsed = Delay;
             }
             StartIfNeeded();

@@ -113,4 +113,57 @@ public sealed class SequenceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(tween));
         Assert.Throws<ArgumentException>(() => Tweens.Sequence().Append(MoveY(1f, 1f).SetLoops(-1)));
     }
+
+    [Fact]
+    public void AKeptSequenceCompletesThenPlaysBackToItsStartValues()
+    {
+        var sequence = Tweens.Sequence()
+            .Append(MoveX(1f, 0.5f))
+            .Join(MoveY(1f, 0.5f))
+            .AppendInterval(0.5f)
+            .Append(MoveX(3f, 0.5f))
+            .SetAutoKill(false)
+            .Paused();
+
+        sequence.Complete();
+        Assert.Equal(3f, _x);
+        Assert.Equal(1f, _y);
+
+        sequence.PlayBackwards();
+        _host.Step(5);
+        Assert.Equal(1f, _x, 3);
+        Assert.Equal(1f, _y, 3);
+        _host.Step(10);
+        Assert.Equal(0f, _x, 3);
+        Assert.Equal(0f, _y, 3);
+        Assert.False(sequence.IsPlaying);
+    }
+
+    [Fact]
+    public void ASequenceInsideASequencePlaysOnItsParentsClock()
+    {
+        var inner = Tweens.Sequence().Append(MoveY(1f, 0.5f)).Append(MoveY(2f, 0.5f));
+        int innerDone = 0;
+        inner.OnComplete(() => innerDone++);
+        Tweens.Sequence().Append(MoveX(1f, 0.5f)).Append(inner).SetDelay(0.2f);
+
+        _host.Step(12);
+        Assert.Equal(1f, _x, 3);
+        Assert.Equal(1f, _y, 3);
+
+        _host.Step(5);
+        Assert.Equal(2f, _y, 3);
+        Assert.Equal(1, innerDone);
+    }
+
+    [Fact]
+    public void AJoinAfterAnIntervalStartsWithTheInterval()
+    {
+        var sequence = Tweens.Sequence().Append(MoveX(1f, 0.5f)).AppendInterval(1f).Join(MoveY(1f, 0.5f));
+
+        _host.Step(10);
+
+        Assert.Equal(1.5f, sequence.Duration, 4);
+        Assert.Equal(1f, _y, 3);
+    }
 }
