@@ -2,7 +2,8 @@ namespace Lantern.Animation;
 
 /// <summary>
 /// Moves every enabled clip player, character rig and timeline director on once a frame, after the
-/// tweens. Players join when enabled and leave when disabled; nothing is allocated per frame.
+/// tweens, and poses the rigs after LateUpdate. Players join when enabled and leave when disabled;
+/// nothing is allocated per frame.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
@@ -83,6 +84,25 @@ public sealed class AnimationSystem : EngineSystem
         Compact(_players);
         Compact(_rigs);
         Compact(_directors);
+    }
+
+    // Poses are taken last, so rigs stand where LateUpdate left their objects when the frame is drawn.
+    protected internal override void AfterLateUpdate()
+    {
+        for (int i = 0; i < _rigs.Count; i++)
+        {
+            var rig = _rigs[i];
+            if (rig is null)
+                continue;
+            try
+            {
+                rig.UpdatePose();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     private static void AddOnce<T>(List<T?> list, T item) where T : class

@@ -2,8 +2,9 @@ namespace Lantern.Animation;
 
 /// <summary>
 /// A character drawn from a <see cref="SkeletonData"/>: animations by name on tracks (higher tracks over
-/// lower ones), a skin by name, a tint and a time scale (0 freezes the pose). Each frame, after the tweens,
-/// it poses its bones and writes <see cref="Pose"/>: every part in world space for the renderer to draw.
+/// lower ones), a skin by name, a tint and a time scale (0 freezes the pose). Each frame its animations move
+/// on after the tweens (events fire then), and after LateUpdate, once everything has moved, it poses its
+/// bones and writes <see cref="Pose"/>: every part in world space for the renderer to draw.
 /// An animation started in a frame shows its first pose in that frame and moves on from the next.
 /// Runs on scaled time unless <see cref="UpdateUnscaled"/> is set.
 /// </summary>
@@ -187,7 +188,6 @@ public sealed class CharacterRig : Behaviour
             entry.TrackTime = from + Math.Max(0f, step);
             FireEvents(entry, from, entry.TrackTime);
         }
-        UpdatePose();
     }
 
     protected override void Awake()

@@ -72,8 +72,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip from the start (or from a set <see cref="Time"/>), replacing what it played.</summary>
     public void Play()
     {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"AudioSource on \"{Name}\" cannot play while disabled or inactive");
+            return;
+        }
         var system = System;
-        if (system is null || Clip is null || !IsActiveAndEnabled)
+        if (system is null || Clip is null)
             return;
         if (_voice is not null)
             system.Stop(_voice);
