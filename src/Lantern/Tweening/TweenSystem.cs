@@ -47,7 +47,7 @@ public sealed class TweenSystem : EngineSystem
     {
         foreach (var tween in _tweens)
         {
-            if (tween.IsActive && tween.Parent is null && tween.IsPlaying && Equals(tween.Target, target))
+            if (tween.IsActive && tween.Parent is null && tween.IsPlaying && SameKey(tween.Target, target) && !HasDeadTarget(tween))
                 return true;
         }
         return false;
@@ -72,7 +72,7 @@ public sealed class TweenSystem : EngineSystem
             var tween = _tweens[i];
             if (!tween.IsActive || tween.Parent is not null)
                 continue;
-            if (tween.Target is EngineObject owner && !EngineObject.IsLive(owner))
+            if (HasDeadTarget(tween))
             {
                 tween.KillNow();
                 continue;
@@ -118,11 +118,18 @@ public sealed class TweenSystem : EngineSystem
             var tween = _tweens[i];
             if (!tween.IsActive || tween.Parent is not null)
                 continue;
-            if (!Equals(byId ? tween.Id : tween.Target, key))
+            if (!SameKey(byId ? tween.Id : tween.Target, key))
                 continue;
             tween.Kill(complete);
             killed++;
         }
         return killed;
     }
+
+    private static bool HasDeadTarget(Tween tween) => tween.Target is EngineObject owner && !EngineObject.IsLive(owner);
+
+    // Engine objects match only themselves: two destroyed objects compare equal to each other (and to
+    // null), which must not let a kill reach another object's tweens.
+    private static bool SameKey(object? value, object key) =>
+        ReferenceEquals(value, key) || value is not EngineObject && key is not EngineObject && Equals(value, key);
 }

@@ -273,6 +273,27 @@ public sealed class TweenTests : IDisposable
         Assert.False(tween.IsActive);
     }
 
+    [Fact]
+    public void ColourAndAlphaTargetsFadeWithoutTouchingTheirColour()
+    {
+        var sprite = new GameObject("sprite").AddComponent<Tinted>();
+        sprite.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        sprite.DoFade(0f, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => sprite.Color.r, r => sprite.Color = sprite.Color with { r = r }, 1f, 1f).SetEase(Ease.Linear);
+
+        _host.Step(5);
+
+        Assert.Equal(new Color(0.6f, 0.4f, 0.6f, 0.5f), sprite.Color);
+        EngineObject.Destroy(sprite.GameObject);
+        _host.Step();
+        Assert.False(Tweens.IsTweening(sprite));
+    }
+
+    private sealed class Tinted : Component, Lantern.Animation.IColorTarget
+    {
+        public Color Color { get; set; }
+    }
+
     private sealed class TweenWaiter : Behaviour
     {
         private float _value;
