@@ -12,7 +12,7 @@ namespace Lantern.Desktop.Audio;
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
-    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Dictionary<int, RaylibVoice> _voices = new();
     private readonly List<int> _ended = new();
 
     private RaylibAudioBackend()
@@ -39,7 +39,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.SetSoundVolume(alias, volume);
         Raylib.SetSoundPitch(alias, Math.Max(pitch, 0.01f));
         Raylib.PlaySound(alias);
-        _voices[voice] = new Voice(alias) { Loop = loop };
+        _voices[voice] = new RaylibVoice(alias) { Loop = loop };
     }
 
     public void Stop(int voice)
@@ -146,14 +146,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         _sounds[clip] = sound;
         return sound;
-    }
-
-    private sealed class Voice(Sound sound)
-    {
-        public Sound Sound { get; } = sound;
-
-        public bool Loop { get; set; }
-
-        public bool Paused { get; set; }
     }
 }

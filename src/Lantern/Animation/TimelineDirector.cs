@@ -151,13 +151,13 @@ public sealed class TimelineDirector : Behaviour
                 {
                     var frame = new TimelineFrame(this, clip, Math.Min(to - clip.Start, clip.Duration), delta);
                     if (_inside.Add(clip))
-                        Call(clip, frame, Phase.Play, binding);
-                    Call(clip, frame, Phase.Process, binding);
+                        Call(clip, frame, TimelineCall.Play, binding);
+                    Call(clip, frame, TimelineCall.Process, binding);
                     if (inside)
                         continue;
                 }
                 if (_inside.Remove(clip))
-                    Call(clip, new TimelineFrame(this, clip, Math.Min(Math.Max(0, to - clip.Start), clip.Duration), delta), Phase.Pause, binding);
+                    Call(clip, new TimelineFrame(this, clip, Math.Min(Math.Max(0, to - clip.Start), clip.Duration), delta), TimelineCall.Pause, binding);
             }
         }
     }
@@ -171,21 +171,21 @@ public sealed class TimelineDirector : Behaviour
             foreach (var clip in track.Clips)
             {
                 if (_inside.Remove(clip))
-                    Call(clip, new TimelineFrame(this, clip, Math.Clamp(Time - clip.Start, 0, clip.Duration), delta), Phase.Pause, null);
+                    Call(clip, new TimelineFrame(this, clip, Math.Clamp(Time - clip.Start, 0, clip.Duration), delta), TimelineCall.Pause, null);
             }
         }
     }
 
-    private static void Call(TimelineClip clip, TimelineFrame frame, Phase phase, object? binding)
+    private static void Call(TimelineClip clip, TimelineFrame frame, TimelineCall phase, object? binding)
     {
         try
         {
             switch (phase)
             {
-                case Phase.Play:
+                case TimelineCall.Play:
                     clip.Behaviour.OnBehaviourPlay(frame);
                     break;
-                case Phase.Process:
+                case TimelineCall.Process:
                     clip.Behaviour.ProcessFrame(frame, binding);
                     break;
                 default:
@@ -199,10 +199,4 @@ public sealed class TimelineDirector : Behaviour
         }
     }
 
-    private enum Phase
-    {
-        Play,
-        Process,
-        Pause,
-    }
 }

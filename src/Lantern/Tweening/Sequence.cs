@@ -9,7 +9,7 @@ namespace Lantern.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<Entry> _entries = new();
+    private readonly List<SequenceEntry> _entries = new();
     private double _lastItemStart;
     private double _lastLocalTime = -1;
 
@@ -29,7 +29,7 @@ public sealed class Sequence : Tween
     {
         Adopt(tween);
         Shift(tween.Span);
-        _entries.Insert(0, new Entry(0, tween, null));
+        _entries.Insert(0, new SequenceEntry(0, tween, null));
         _lastItemStart = 0;
         return this;
     }
@@ -63,7 +63,7 @@ public sealed class Sequence : Tween
         ArgumentNullException.ThrowIfNull(callback);
         if (!CanEdit())
             return this;
-        _entries.Insert(0, new Entry(0, null, callback));
+        _entries.Insert(0, new SequenceEntry(0, null, callback));
         _lastItemStart = 0;
         return this;
     }
@@ -133,7 +133,7 @@ public sealed class Sequence : Tween
     private Sequence Add(double start, Tween tween, bool extendsFromEnd)
     {
         Adopt(tween);
-        _entries.Add(new Entry(start, tween, null));
+        _entries.Add(new SequenceEntry(start, tween, null));
         _lastItemStart = start;
         double end = start + tween.Span;
         if (end > Duration || extendsFromEnd)
@@ -146,7 +146,7 @@ public sealed class Sequence : Tween
         ArgumentNullException.ThrowIfNull(callback);
         if (!CanEdit())
             return this;
-        _entries.Add(new Entry(time, null, callback));
+        _entries.Add(new SequenceEntry(time, null, callback));
         _lastItemStart = time;
         if (time > Duration)
             Duration = (float)time;
@@ -176,5 +176,4 @@ public sealed class Sequence : Tween
 
     private bool CanEdit() => IsActive && !HasStarted;
 
-    private readonly record struct Entry(double Start, Tween? Tween, Action? Callback);
 }
