@@ -1,0 +1,7 @@
+namespace Lantern.Animation;
+
+public enum AnimationBlendMode
+{
+    Blend,
+    Additive,
+}

@@ -1,0 +1,8 @@
+namespace Lantern.Animation;
+
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

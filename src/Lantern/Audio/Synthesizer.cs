@@ -1,0 +1,95 @@
+namespace Lantern;
+
+/// <summary>
+/// A small additive synthesiser: tones with pitch glides, noise bursts and a percussive envelope, mixed into
+/// one mono buffer. Every clip of the game is made from these, so no recording from elsewhere is shipped.
+/// Noise is seeded, so a clip is the same on every run.
+/// </summary>
+internal sealed class Synthesizer
+{
+    public const int SampleRate = 22050;
+
+    private readonly float[] _buffer;
+    private readonly System.Random _noise;
+
+    public Synthesizer(float seconds, int seed = 1)
+    {
+        _buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        _noise = new System.Random(seed);
+    }
+
+    public float Length => (float)_buffer.Length / SampleRate;
+
+    /// <summary>
+    /// Adds a note at <paramref name="start"/> lasting <paramref name="duration"/> seconds, gliding from
+    /// <paramref name="fromHz"/> to <paramref name="toHz"/>, with a linear attack and an exponential fall
+    /// (<paramref name="decay"/> is how many times it halves over the note; 0 holds it and fades only the tail).
+    /// </summary>
+    public Synthesizer Tone(float start, float duration, float fromHz, float toHz, Waveform wave, float amplitude,
+        float attack = 0.005f, float decay = 4f, float vibratoHz = 0f, float vibratoDepth = 0f)
+    {
+        int first = Math.Max(0, (int)(start * SampleRate));
+        int count = Math.Min(_buffer.Length - first, (int)(duration * SampleRate));
+        double phase = 0;
+        float lowpassed = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            float t = (float)i / SampleRate;
+            float along = count > 1 ? (float)i / (count - 1) : 1f;
+            float hz = fromHz + (toHz - fromHz) * along;
+            if (vibratoHz > 0f)
+                hz *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
+            phase += hz / SampleRate;
+            phase -= Math.Floor(phase);
+            float sample = wave switch
+            {
+                Waveform.Sine => MathF.Sin((float)(2 * Math.PI * phase)),
+                Waveform.Triangle => 4f * MathF.Abs((float)phase - 0.5f) - 1f,
+                Waveform.Square => phase < 0.5 ? 0.6f : -0.6f,
+                Waveform.Saw => 2f * (float)phase - 1f,
+                _ => lowpassed += (((float)_noise.NextDouble() * 2f - 1f) - lowpassed) * Math.Clamp(hz / SampleRate * 6f, 0.01f, 1f),
+            };
+            _buffer[first + i] += sample * amplitude * Envelope(t, duration, attack, decay);
+        }
+        return this;
+    }
+
+    /// <summary>Filtered noise; <paramref name="brightness"/> (0 to 1) opens the filter.</summary>
+    public Synthesizer Noise(float start, float duration, float amplitude, float brightness, float attack = 0.002f, float decay = 6f)
+    {
+        float hz = brightness * SampleRate / 6f;
+        return Tone(start, duration, hz, hz, Waveform.Noise, amplitude, attack, decay);
+    }
+
+    /// <summary>The same note every <paramref name="interval"/> seconds, <paramref name="times"/> times.</summary>
+    public Synthesizer Repeat(int times, float interval, Action<Synthesizer, float> note)
+    {
+        for (int i = 0; i < times; i++)
+            note(this, i * interval);
+        return this;
+    }
+
+    /// <summary>Scales the mix so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public AudioClip Build(string name, float peak = 0.8f)
+    {
+        float loudest = 0f;
+        foreach (float sample in _buffer)
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        if (loudest > 0f)
+        {
+            float gain = peak / loudest;
+            for (int i = 0; i < _buffer.Length; i++)
+                _buffer[i] *= gain;
+        }
+        return new AudioClip(name, _buffer, SampleRate);
+    }
+
+    private static float Envelope(float t, float duration, float attack, float decay)
+    {
+        float rise = attack > 0f ? MathF.Min(1f, t / attack) : 1f;
+        float fall = decay > 0f ? MathF.Pow(0.5f, decay * t / duration) : 1f;
+        // A short fade at the very end so no note ends on a click.
+        float tail = MathF.Min(1f, (duration - t) / 0.01f);
+        return rise * fall * MathF.Max(0f, tail);
+    }
+}

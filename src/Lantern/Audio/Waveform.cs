@@ -1,0 +1,10 @@
+namespace Lantern;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}

@@ -1,0 +1,8 @@
+namespace Lantern.Tweening;
+
+public static class AudioSourceTweenExtensions
+{
+    /// <summary>Fades the source's volume; the tween dies with the source.</summary>
+    public static ValueTween<float> DoFade(this AudioSource source, float endVolume, float duration) =>
+        Tweens.To(() => source.Volume, v => source.Volume = v, endVolume, duration).SetTarget(source);
+}

@@ -1,0 +1,181 @@
+using Lantern.Animation;
+using Lantern.Tests.Storage;
+
+namespace Lantern.Tests.Animation;
+
+public sealed class CharacterRigTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(0.1f);
+    private readonly CharacterRig _rig;
+
+    public CharacterRigTests()
+    {
+        ContentRegistry.Clear();
+        CharacterSkeletons.Register();
+        _rig = new GameObject("enemy").AddComponent<CharacterRig>();
+        Assert.True(_rig.SetSkeletonData("hunter"));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        ContentRegistry.Clear();
+    }
+
+    // A skeleton small enough to check by hand: one arm bone 1 unit out, swung by a test animation.
+    private static SkeletonData Arm()
+    {
+        var data = new SkeletonData("arm");
+        data.AddBone("arm", "root", new Vector2(1f, 0f));
+        data.AddPart("hand", "arm", new PartAppearance(PartShape.Circle, new Vector2(0.2f, 0.2f), Color.Red, new Vector2(0.5f, 0f), 0f));
+        data.AddAnimation("wave", 1f)
+            .Bone("arm", RigChannel.BoneRotation, AnimationCurve.Linear(0f, 0f, 1f, 90f))
+            .AddEvent(0f, "up")
+            .AddEvent(0.5f, "half");
+        data.AddAnimation("fade", 1f).PartAlpha("hand", AnimationCurve.Linear(0f, 1f, 1f, 0f));
+        data.AddSkin("blue").Set("hand", look => look with { Color = Color.Blue });
+        return data;
+    }
+
+    [Fact]
+    public void ThePoseIsEveryPartInWorldSpaceThroughItsBones()
+    {
+        var rig = new GameObject("arm").AddComponent<CharacterRig>();
+        rig.SkeletonData = Arm();
+        rig.Transform.Position = new Vector3(2f, 1f, 3f);
+        rig.Transform.Rotation = Quaternion.FromZAngle(90f);
+        rig.SortingOrder = 7;
+        rig.Color = new Color(1f, 1f, 1f, 0.5f);
+
+        rig.SetAnimation(0, "wave", loop: false);
+        _host.Step(5);
+
+        var hand = rig.Pose[0];
+        // Rig turned 90 degrees, the arm a further 45: the bone sits at (2, 2), the hand half a unit on at 135 degrees.
+        float diagonal = 0.5f * MathF.Sqrt(0.5f);
+        Assert.Equal(2f - diagonal, hand.Position.x, 3);
+        Assert.Equal(2f + diagonal, hand.Position.y, 3);
+        Assert.Equal(3f, hand.Position.z);
+        Assert.Equal(135f, hand.Rotation, 2);
+        Assert.Equal(0.5f, hand.Color.a, 3);
+        Assert.Equal(7, hand.SortingOrder);
+        Assert.True(hand.Visible);
+    }
+
+    [Fact]
+    public void LoopingEventsFireOncePerPassAndCompletionEachLoop()
+    {
+        var rig = new GameObject("arm").AddComponent<CharacterRig>();
+        rig.SkeletonData = Arm();
+        var calls = new List<string>();
+        rig.EventFired += (_, _, name) => calls.Add($"{name}@{Time.FrameCount}");
+        rig.Completed += (_, entry) => calls.Add($"done@{Time.FrameCount}");
+
+        rig.SetAnimation(0, "wave", loop: true);
+        _host.Step(16);
+
+        Assert.Equal(new[] { "up@1", "half@5", "done@10", "up@10", "half@15" }, calls);
+        Assert.Equal(0.6f, rig.GetCurrent(0)!.AnimationTime, 3);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesThePose()
+    {
+        _rig.SetAnimation(0, "run", loop: true);
+        _host.Step(2);
+        var before = _rig.Pose.ToArray();
+
+        _rig.TimeScale = 0f;
+        _host.Step(5);
+
+        Assert.Equal(before, _rig.Pose.ToArray());
+        Assert.Equal(0.2f, _rig.GetCurrent(0)!.TrackTime, 3);
+    }
+
+    [Fact]
+    public void ASkinSwapKeepsTheAnimationAndChangesTheLook()
+    {
+        var entry = _rig.SetAnimation(0, "hunt_run", loop: true)!;
+        Assert.True(_rig.SetSkin("hunt_idle"));
+        _host.Step(3);
+
+        Assert.True(_rig.SetSkin("hunt_attack"));
+
+        Assert.Same(entry, _rig.GetCurrent(0));
+        Assert.Equal(0.3f, entry.TrackTime, 3);
+        Assert.Equal("hunt_attack", _rig.SkinName);
+        _host.Step();
+        Assert.True(Part("mouth").Visible);
+        Assert.True(Part("mask").Visible);
+    }
+
+    [Fact]
+    public void SetupPoseResetPutsBonesAndPartsBack()
+    {
+        var rig = new GameObject("arm").AddComponent<CharacterRig>();
+        rig.SkeletonData = Arm();
+        rig.SetAnimation(0, "fade", loop: false);
+        _host.Step(5);
+        Assert.Equal(0.5f, rig.Pose[0].Color.a, 3);
+
+        rig.ClearTracks();
+        rig.SetToSetupPose();
+        rig.UpdatePose();
+
+        Assert.Equal(1f, rig.Pose[0].Color.a);
+        Assert.Equal(1.5f, rig.Pose[0].Position.x, 4);
+    }
+
+    [Fact]
+    public void SwappingTheSkeletonDataKeepsWhatBothHaveAndAMissingAssetChangesNothing()
+    {
+        using var log = new LogRecorder();
+        _rig.SetAnimation(0, "idle", loop: true);
+        _rig.SetSkin("idle");
+
+        Assert.True(_rig.SetSkeletonData("crowd_pink"));
+        Assert.Equal("crowd_pink", _rig.SkeletonDataName);
+        Assert.Equal("idle", _rig.GetCurrent(0)!.Name);
+        Assert.Equal("idle", _rig.SkinName);
+
+        Assert.False(_rig.SetSkeletonData("nobody"));
+        Assert.False(_rig.SetSkeletonData("../hunter"));
+        Assert.Equal("crowd_pink", _rig.SkeletonDataName);
+    }
+
+    [Fact]
+    public void EveryCharacterHasEachAnimationWithASkinOfTheSameName()
+    {
+        foreach (string name in CharacterSkeletons.Names.Where(name => name != "wings"))
+        {
+            var data = Resources.Load<SkeletonData>("Skins/" + name)!;
+            foreach (string animation in new[] { "idle", "walk", "run", "catch", "scare", "scared", "run_scare", "celebrate", "hunt_idle", "hunt_run", "hunt_attack" })
+            {
+                Assert.True(data.Animations.ContainsKey(animation), $"{name} lacks {animation}");
+                Assert.True(data.Skins.ContainsKey(animation), $"{name} lacks the skin {animation}");
+            }
+        }
+        Assert.True(Resources.Load<SkeletonData>("Skins/wings")!.Animations.ContainsKey("fly"));
+    }
+
+    [Fact]
+    public void WalkingSwingsTheFeetInTurn()
+    {
+        _rig.SetAnimation(0, "walk", loop: true);
+        _host.Step(2);
+
+        float left = Part("foot_left").Position.y, right = Part("foot_right").Position.y;
+
+        Assert.True(left > right + 0.05f, $"left {left}, right {right}");
+    }
+
+    private RigPartPose Part(string name)
+    {
+        foreach (var part in _rig.Pose)
+        {
+            if (part.Name == name)
+                return part;
+        }
+        throw new InvalidOperationException(name);
+    }
+}
