@@ -192,8 +192,10 @@ public sealed class Runtime : IDisposable
             Preferences.Save();
             Scenes.UnloadAll();
             Lifecycle.ProcessDestroyQueue();
-            foreach (var system in _systems)
+            // By index: a system's shutdown may still attach another one, which then gets no shutdown call.
+            for (int i = 0, count = _systems.Count; i < count; i++)
             {
+                var system = _systems[i];
                 try
                 {
                     system.Shutdown();
