@@ -1,0 +1,408 @@
+namespace Lantern.Rendering;
+
+/// <summary>
+/// Draws each frame. In the render phase: base cameras by depth (ties in the order they were enabled), each
+/// as viewport clear, its world (drawables it sees, by sorting layer, order, registration), its lights, the
+/// canvases bound to it, then the overlay cameras of its stack the same way without clearing (a camera
+/// listed twice draws once); then the screen-overlay canvases by sort order. With no camera at all the world
+/// is drawn through <see cref="View"/>. The GUI phase adds the debug lines, and the frame is closed at the
+/// end of the frame, so anything drawn in the GUI pass lands on top. Until a host installs a screen, draws
+/// go to a <see cref="RecordingRenderer"/>. Nothing here allocates once a scene is steady.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    private readonly List<Entry> _entries = new(256);
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<Camera> _drawnOverlays = new(8);
+    private readonly List<Light2D> _lights = new(16);
+    private readonly List<IShadowCasterSource> _shadowSources = new(16);
+    private readonly List<ShadowSegment> _segments = new(256);
+    private readonly List<LayerEntry> _screenLayers = new(16);
+    private readonly LightComposer _lightComposer = new();
+    private Entry[] _visible = new Entry[256];
+    private IRenderer _renderer = new RecordingRenderer();
+    private float _viewHeight = DefaultViewHeight;
+    private long _nextSequence;
+    private bool _frameOpen;
+
+    /// <summary>World units visible from the top of the window to the bottom when no camera is enabled.</summary>
+    public const float DefaultViewHeight = 10f;
+
+    /// <summary>The night floor's darkest blue-grey: what shows where nothing is drawn.</summary>
+    public static Color DefaultClearColor => Palette.FloorDark;
+
+    /// <summary>First in the render phase, so its clear never wipes another system's drawing.</summary>
+    public override int Order => -1000;
+
+    public IRenderer Renderer
+    {
+        get => _renderer;
+        set => _renderer = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The window's fill before any camera draws.</summary>
+    public Color ClearColor { get; set; } = DefaultClearColor;
+
+    /// <summary>The world point at the centre of the screen when no camera is enabled.</summary>
+    public Vector2 ViewCentre { get; set; }
+
+    /// <summary>World units visible vertically when no camera is enabled.</summary>
+    public float ViewHeight
+    {
+        get => _viewHeight;
+        set => _viewHeight = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A view shows some world.");
+    }
+
+    /// <summary>The camera-less view for the renderer's current size.</summary>
+    public WorldView View => new(ViewCentre, _viewHeight, _renderer.Width, _renderer.Height);
+
+    public int DrawableCount => _entries.Count;
+
+    /// <summary>World drawables drawn last frame, over all cameras (culling tests read it).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>True between the render phase's start and the end of the frame: drawing is allowed.</summary>
+    public bool InFrame => _frameOpen;
+
+    internal List<Camera> Cameras => _cameras;
+
+    internal Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                if (camera.CompareTag("MainCamera"))
+                    return camera;
+                if (camera.RenderType == CameraRenderType.Base && (first is null || camera.Depth < first.Depth))
+                    first = camera;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Adds a drawable; registering one twice keeps its first place.</summary>
+    public void Register(IDrawable drawable)
+    {
+        ArgumentNullException.ThrowIfNull(drawable);
+        if (IndexOf(drawable) >= 0)
+            return;
+        _entries.Add(new Entry(drawable, _nextSequence++));
+    }
+
+    public bool Unregister(IDrawable drawable)
+    {
+        int index = IndexOf(drawable);
+        if (index < 0)
+            return false;
+        _entries.RemoveAt(index);
+        return true;
+    }
+
+    public bool IsRegistered(IDrawable drawable) => IndexOf(drawable) >= 0;
+
+    public void AddShadowCasterSource(IShadowCasterSource source)
+    {
+        if (!_shadowSources.Contains(source))
+            _shadowSources.Add(source);
+    }
+
+    public void RemoveShadowCasterSource(IShadowCasterSource source) => _shadowSources.Remove(source);
+
+    /// <summary>Adds a screen-space layer (a canvas); adding one twice keeps its first place.</summary>
+    public void AddScreenLayer(IScreenLayer layer)
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            if (ReferenceEquals(_screenLayers[i].Layer, layer))
+                return;
+        }
+        _screenLayers.Add(new LayerEntry(layer, _nextSequence++));
+    }
+
+    public void RemoveScreenLayer(IScreenLayer layer)
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            if (ReferenceEquals(_screenLayers[i].Layer, layer))
+            {
+                _screenLayers.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+            _cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    internal void AddLight(Light2D light)
+    {
+        if (!_lights.Contains(light))
+            _lights.Add(light);
+    }
+
+    internal void RemoveLight(Light2D light) => _lights.Remove(light);
+
+    /// <summary>The window's size reaches <see cref="Screen"/> before anything of the frame reads it.</summary>
+    protected internal override void PollInput() => Screen.Resize(_renderer.Width, _renderer.Height);
+
+    protected internal override void Render()
+    {
+        var renderer = _renderer;
+        renderer.BeginFrame(ClearColor);
+        _frameOpen = true;
+        DrawnLastFrame = 0;
+        if (renderer.Width <= 0 || renderer.Height <= 0)
+            return;
+
+        _segments.Clear();
+        for (int i = 0; i < _shadowSources.Count; i++)
+        {
+            try
+            {
+                _shadowSources[i].CollectShadowSegments(_segments);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        SortScreenLayers();
+
+        if (_cameras.Count == 0)
+        {
+            DrawWorld(renderer, View, -1);
+        }
+        else
+        {
+            SortCameras();
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                if (camera.RenderType == CameraRenderType.Base)
+                    DrawBaseCamera(renderer, camera);
+            }
+        }
+
+        renderer.SetClip(null);
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            var layer = _screenLayers[i].Layer;
+            if (layer.Camera is null || !layer.Camera.IsActiveAndEnabled)
+                DrawLayer(renderer, layer);
+        }
+    }
+
+    protected internal override void Gui()
+    {
+        if (_frameOpen && _renderer.Width > 0 && _renderer.Height > 0)
+            DebugDraw.DrawQueued(_renderer, MainCamera?.ViewFor(_renderer.Width, _renderer.Height) ?? View);
+        DebugDraw.Expire(Time.UnscaledDeltaTime);
+    }
+
+    protected internal override void EndOfFrame()
+    {
+        if (!_frameOpen)
+            return;
+        _frameOpen = false;
+        _renderer.EndFrame();
+    }
+
+    protected internal override void Shutdown()
+    {
+        _entries.Clear();
+        _cameras.Clear();
+        _lights.Clear();
+        _shadowSources.Clear();
+        _screenLayers.Clear();
+        DebugDraw.Clear();
+    }
+
+    private void DrawBaseCamera(IRenderer renderer, Camera camera)
+    {
+        var viewport = camera.DeviceRect(renderer.Width, renderer.Height);
+        if (viewport.Width <= 0f || viewport.Height <= 0f)
+            return;
+        renderer.SetClip(viewport);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            renderer.Marker(camera.Name);
+            renderer.Clear(camera.BackgroundColor);
+        }
+        var view = new WorldView(camera.Transform.Position, camera.OrthographicSize * 2f, camera.Transform.Rotation.ZAngle, viewport);
+        DrawWorld(renderer, view, camera.CullingMask);
+        if (camera.UseLights && _lights.Count > 0)
+            _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments);
+        DrawLayersOf(renderer, camera, viewport);
+
+        _drawnOverlays.Clear();
+        var stack = camera.Stack;
+        for (int i = 0; i < stack.Count; i++)
+        {
+            var overlay = stack[i];
+            if (overlay is null || !overlay.IsAlive || !overlay.IsActiveAndEnabled || overlay.RenderType != CameraRenderType.Overlay
+                || ReferenceEquals(overlay, camera) || _drawnOverlays.Contains(overlay))
+                continue;
+            _drawnOverlays.Add(overlay);
+            renderer.SetClip(viewport);
+            var overlayView = new WorldView(overlay.Transform.Position, overlay.OrthographicSize * 2f, overlay.Transform.Rotation.ZAngle, viewport);
+            DrawWorld(renderer, overlayView, overlay.CullingMask);
+            DrawLayersOf(renderer, overlay, viewport);
+        }
+        renderer.SetClip(null);
+    }
+
+    private void DrawLayersOf(IRenderer renderer, Camera camera, Rect viewport)
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            var layer = _screenLayers[i].Layer;
+            if (ReferenceEquals(layer.Camera, camera))
+            {
+                renderer.SetClip(viewport);
+                DrawLayer(renderer, layer);
+            }
+        }
+    }
+
+    private static void DrawLayer(IRenderer renderer, IScreenLayer layer)
+    {
+        try
+        {
+            layer.DrawScreen(renderer);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        renderer.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void DrawWorld(IRenderer renderer, in WorldView view, int cullingMask)
+    {
+        if (_visible.Length < _entries.Count)
+            _visible = new Entry[_entries.Count * 2];
+        int count = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            var drawable = entry.Drawable;
+            if ((cullingMask & (1 << drawable.Layer)) == 0 || !drawable.IsVisible(view))
+                continue;
+            entry.LayerValue = drawable.SortingLayerValue;
+            entry.Order = drawable.SortingOrder;
+            _visible[count++] = entry;
+        }
+        Array.Sort(_visible, 0, count, EntryComparer.Instance);
+        for (int i = 0; i < count; i++)
+        {
+            try
+            {
+                _visible[i].Drawable.Draw(renderer, view);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        DrawnLastFrame += count;
+    }
+
+    /// <summary>Insertion sort by depth: stable (ties keep enable order) and allocation-free.</summary>
+    private void SortCameras()
+    {
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > camera.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = camera;
+        }
+    }
+
+    private void SortScreenLayers()
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            var entry = _screenLayers[i];
+            entry.Order = entry.Layer.SortingOrder;
+            _screenLayers[i] = entry;
+        }
+        for (int i = 1; i < _screenLayers.Count; i++)
+        {
+            var entry = _screenLayers[i];
+            int j = i - 1;
+            while (j >= 0 && (_screenLayers[j].Order > entry.Order || (_screenLayers[j].Order == entry.Order && _screenLayers[j].Sequence > entry.Sequence)))
+            {
+                _screenLayers[j + 1] = _screenLayers[j];
+                j--;
+            }
+            _screenLayers[j + 1] = entry;
+        }
+    }
+
+    private int IndexOf(IDrawable drawable)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            if (ReferenceEquals(_entries[i].Drawable, drawable))
+                return i;
+        }
+        return -1;
+    }
+
+    private struct Entry
+    {
+        public readonly IDrawable Drawable;
+        public readonly long Sequence;
+        public int LayerValue;
+        public int Order;
+
+        public Entry(IDrawable drawable, long sequence)
+        {
+            Drawable = drawable;
+            Sequence = sequence;
+            LayerValue = 0;
+            Order = 0;
+        }
+    }
+
+    private struct LayerEntry
+    {
+        public readonly IScreenLayer Layer;
+        public readonly long Sequence;
+        public int Order;
+
+        public LayerEntry(IScreenLayer layer, long sequence)
+        {
+            Layer = layer;
+            Sequence = sequence;
+            Order = 0;
+        }
+    }
+
+    private sealed class EntryComparer : IComparer<Entry>
+    {
+        public static readonly EntryComparer Instance = new();
+
+        public int Compare(Entry x, Entry y)
+        {
+            if (x.LayerValue != y.LayerValue)
+                return x.LayerValue.CompareTo(y.LayerValue);
+            if (x.Order != y.Order)
+                return x.Order.CompareTo(y.Order);
+            return x.Sequence.CompareTo(y.Sequence);
+        }
+    }
+}
