@@ -2,5 +2,5 @@ namespace HideSeek.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => LaunchCommand.Create().Parse(args).Invoke();
 }

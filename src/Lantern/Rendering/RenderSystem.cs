@@ -23,6 +23,8 @@ public sealed class RenderSystem : EngineSystem
     private IRenderer _renderer = new RecordingRenderer();
     private float _viewHeight = DefaultViewHeight;
     private long _nextSequence;
+    private int _visibleCount;
+    private bool _drawing;
     private bool _frameOpen;
 
     /// <summary>World units visible from the top of the window to the bottom when no camera is enabled.</summary>
@@ -98,6 +100,15 @@ public sealed class RenderSystem : EngineSystem
         if (index < 0)
             return false;
         _entries.RemoveAt(index);
+        if (_drawing)
+        {
+            // Not drawn later in the loop that is running now.
+            for (int i = 0; i < _visibleCount; i++)
+            {
+                if (ReferenceEquals(_visible[i].Drawable, drawable))
+                    _visible[i].Drawable = null;
+            }
+        }
         return true;
     }
 
@@ -175,6 +186,7 @@ public sealed class RenderSystem : EngineSystem
             }
         }
         SortScreenLayers();
+        SortEntries();
 
         if (_cameras.Count == 0)
         {
@@ -289,31 +301,73 @@ public sealed class RenderSystem : EngineSystem
     {
         if (_visible.Length < _entries.Count)
             _visible = new Entry[_entries.Count * 2];
+        // _entries is already in draw order, so filtering keeps it.
         int count = 0;
         for (int i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            var drawable = entry.Drawable;
+            var drawable = entry.Drawable!;
             if ((cullingMask & (1 << drawable.Layer)) == 0 || !drawable.IsVisible(view))
                 continue;
-            entry.LayerValue = drawable.SortingLayerValue;
-            entry.Order = drawable.SortingOrder;
             _visible[count++] = entry;
         }
-        Array.Sort(_visible, 0, count, EntryComparer.Instance);
-        for (int i = 0; i < count; i++)
+        _visibleCount = count;
+        _drawing = true;
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                _visible[i].Drawable.Draw(renderer, view);
+                var drawable = _visible[i].Drawable;
+                if (drawable is null)
+                    continue;
+                try
+                {
+                    drawable.Draw(renderer, view);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            _drawing = false;
         }
         DrawnLastFrame += count;
     }
+
+    /// <summary>
+    /// Insertion sort on (sorting layer, order, registration): stable, allocation-free, and one linear pass in
+    /// the usual frame where nothing changed order. Keys are read afresh each frame, so a drawable may change
+    /// its order at any time without telling anyone.
+    /// </summary>
+    private void SortEntries()
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            entry.LayerValue = entry.Drawable!.SortingLayerValue;
+            entry.Order = entry.Drawable.SortingOrder;
+            _entries[i] = entry;
+        }
+        for (int i = 1; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            int j = i - 1;
+            while (j >= 0 && After(_entries[j], entry))
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+            _entries[j + 1] = entry;
+        }
+    }
+
+    private static bool After(in Entry a, in Entry b) =>
+        a.LayerValue != b.LayerValue ? a.LayerValue > b.LayerValue
+        : a.Order != b.Order ? a.Order > b.Order
+        : a.Sequence > b.Sequence;
 
     /// <summary>Insertion sort by depth: stable (ties keep enable order) and allocation-free.</summary>
     private void SortCameras()
@@ -364,7 +418,7 @@ public sealed class RenderSystem : EngineSystem
 
     private struct Entry
     {
-        public readonly IDrawable Drawable;
+        public IDrawable? Drawable;
         public readonly long Sequence;
         public int LayerValue;
         public int Order;
@@ -392,17 +446,4 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    private sealed class EntryComparer : IComparer<Entry>
-    {
-        public static readonly EntryComparer Instance = new();
-
-        public int Compare(Entry x, Entry y)
-        {
-            if (x.LayerValue != y.LayerValue)
-                return x.LayerValue.CompareTo(y.LayerValue);
-            if (x.Order != y.Order)
-                return x.Order.CompareTo(y.Order);
-            return x.Sequence.CompareTo(y.Sequence);
-        }
-    }
 }

@@ -1,0 +1,12 @@
+namespace HideSeek.App;
+
+/// <summary>What <c>hideseek</c> returns to the shell.</summary>
+public static class ExitCodes
+{
+    public const int Success = 0;
+
+    /// <summary>Bad usage, no display for a window, a screenshot that could not be written, a crash.</summary>
+    public const int Failure = 1;
+
+    public const int UnknownScene = 2;
+}

@@ -1,0 +1,129 @@
+using System.Reflection;
+using HideSeek.Sdk;
+using Lantern;
+using Lantern.Desktop;
+using Lantern.Scenes;
+
+namespace HideSeek.App;
+
+/// <summary>
+/// Start-up: applies the options, sets up the log and preferences in the data folder, registers every
+/// module's scenes, then runs the first scene in a window or headless.
+/// </summary>
+public static class Launcher
+{
+    public const string LogFileName = "hideseek.log";
+
+    public static int Run(LaunchOptions options, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(error);
+
+        if (options.DataDirectory is not null)
+            Application.PersistentDataPath = options.DataDirectory;
+        if (options.Debug)
+            Application.IsDebugBuild = true;
+        if (options.Seed is int seed)
+            Lantern.Random.InitState(seed);
+
+        SetUpLog();
+        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
+        SceneProviders.RegisterAll(GameAssemblies());
+
+        if (!SceneCatalog.Contains(options.Scene))
+        {
+            var known = SceneCatalog.Names;
+            error.WriteLine($"hideseek: unknown scene \"{options.Scene}\". Known scenes: "
+                + (known.Count == 0 ? "(none)" : string.Join(", ", known)));
+            return ExitCodes.UnknownScene;
+        }
+
+        Log.Info($"HideSeek {Application.Version}: scene \"{options.Scene}\", "
+            + $"{(options.Headless ? "headless" : "window")}, data in {Application.PersistentDataPath}");
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunDesktop(options, error);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>
+    /// The assemblies that may hold scene providers. Each is named through one of its types so it is loaded
+    /// even before anything else in it runs.
+    /// </summary>
+    public static IReadOnlyList<Assembly> GameAssemblies() => new[]
+    {
+        typeof(Launcher).Assembly,
+        typeof(GameAssembly).Assembly,
+        typeof(Runtime).Assembly,
+        typeof(DesktopAssembly).Assembly,
+        typeof(SdkAssembly).Assembly,
+    };
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+        using var host = new HeadlessHost(1f / rate);
+        SceneManager.LoadScene(options.Scene);
+        if (options.Seconds is double seconds)
+            host.StepSeconds((float)seconds);
+        else
+            host.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+        return ExitCodes.Success;
+    }
+
+    private static int RunDesktop(LaunchOptions options, TextWriter error)
+    {
+        if (!DesktopHost.HasDisplay)
+        {
+            error.WriteLine(options.ScreenshotPath is not null
+                ? "hideseek: --screenshot needs a display, and DISPLAY is not set. Run it under xvfb-run, or in a desktop session."
+                : "hideseek: no display to open the window on (DISPLAY is not set). Use --headless, or run under xvfb-run.");
+            return ExitCodes.Failure;
+        }
+
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(new DesktopHostOptions
+            {
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotFrame = options.ScreenshotFrame,
+                MaxFrames = options.Frames,
+                MaxSeconds = options.Seconds,
+            });
+        }
+        catch (DesktopUnavailableException e)
+        {
+            error.WriteLine("hideseek: " + e.Message);
+            return ExitCodes.Failure;
+        }
+
+        using (host)
+        {
+            SceneManager.LoadScene(options.Scene);
+            return host.Run();
+        }
+    }
+
+    /// <summary>Console plus a log file in the data folder; the previous run's file is kept beside it.</summary>
+    private static void SetUpLog()
+    {
+        string folder = Application.PersistentDataPath;
+        string path = Path.Combine(folder, LogFileName);
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(folder, Path.GetFileNameWithoutExtension(LogFileName) + ".prev.log"), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another instance may hold it; appending to the old file is fine.
+        }
+        Log.SetSinks(new ConsoleLogSink(), new FileLogSink(path));
+    }
+}

@@ -1,0 +1,142 @@
+using Lantern.Rendering;
+using Raylib_cs;
+
+namespace Lantern.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window through Raylib: one <see cref="Runtime.RunFrame"/> per displayed frame
+/// on the wall clock, paced to <see cref="Application.TargetFrameRate"/>. Window focus becomes the runtime's
+/// focus; minimising pauses the game as a phone pauses a backgrounded app (no frames run until it is restored).
+/// This is the only place Raylib is initialised: headless runs and tests never touch it.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly RaylibRenderer _renderer;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _windowOpen;
+
+    /// <summary>Opens the window, then creates the runtime, so the first frame's delta does not include the window's start-up.</summary>
+    /// <exception cref="DesktopUnavailableException">No display, or the window could not be created on it.</exception>
+    public DesktopHost(DesktopHostOptions? options = null)
+    {
+        _options = options ?? new DesktopHostOptions();
+        if (_options.ScreenshotPath is not null && _options.ScreenshotFrame < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), _options.ScreenshotFrame, "Screenshot frames count from 1.");
+        if (!HasDisplay)
+            throw new DesktopUnavailableException(
+                "No display to open a window on: DISPLAY (or WAYLAND_DISPLAY) is not set. Run under a desktop session or xvfb-run.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DesktopUnavailableException("The window could not be opened (see the GLFW messages above).");
+        try
+        {
+            // Escape is the game's back key, not a way out of the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            ApplyFrameRate();
+            _renderer = new RaylibRenderer(FontSet.Load());
+            Clock = new SystemClock();
+            Runtime = new Runtime(Clock);
+            Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        _windowOpen = true;
+    }
+
+    /// <summary>True when a window system can be reached (an X display or a Wayland compositor).</summary>
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public Runtime Runtime { get; }
+
+    public SystemClock Clock { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, the screenshot is written or a frame or time
+    /// limit is reached; then shuts the runtime down and closes the window. Returns the process exit code:
+    /// 0, or 1 when the screenshot could not be written.
+    /// </summary>
+    public int Run()
+    {
+        int exitCode = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !LimitReached())
+            {
+                ApplyFrameRate();
+                ApplyWindowState();
+                Raylib.BeginDrawing();
+                bool ranFrame = !Application.IsPaused;
+                if (ranFrame)
+                {
+                    Runtime.RunFrame();
+                    FramesRun++;
+                }
+                bool screenshotDue = ranFrame && _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
+                if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
+                    exitCode = 1;
+                Raylib.EndDrawing();
+                if (screenshotDue)
+                    break;
+            }
+        }
+        finally
+        {
+            Close();
+        }
+        return exitCode;
+    }
+
+    public void Dispose() => Close();
+
+    private bool LimitReached() =>
+        (_options.MaxFrames is int frames && FramesRun >= frames)
+        || (_options.MaxSeconds is double seconds && Clock.Seconds >= seconds);
+
+    private void ApplyFrameRate()
+    {
+        int rate = Math.Max(Application.TargetFrameRate, 0);
+        if (rate == _appliedFrameRate)
+            return;
+        // 0 and below mean "as fast as possible", which Raylib spells 0.
+        Raylib.SetTargetFPS(rate);
+        _appliedFrameRate = rate;
+    }
+
+    private void ApplyWindowState()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != Application.IsFocused)
+        {
+            Log.Info(focused ? "Window focused." : "Window lost focus.");
+            Runtime.SetFocused(focused);
+        }
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != Application.IsPaused)
+        {
+            Log.Info(minimised ? "Window minimised: game paused." : "Window restored: game resumed.");
+            Runtime.SetPaused(minimised);
+        }
+    }
+
+    private void Close()
+    {
+        if (!_windowOpen)
+            return;
+        _windowOpen = false;
+        Runtime.Shutdown();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,284 @@
+using System.Text;
+using Lantern.Rendering;
+using Raylib_cs;
+using BlendMode = Lantern.Rendering.BlendMode;
+using Font = Lantern.Rendering.Font;
+
+namespace Lantern.Desktop;
+
+/// <summary>
+/// Draws through Raylib into the open window. The host owns BeginDrawing/EndDrawing; a frame here only
+/// clears and draws. Text goes to Raylib as UTF-8 through one reused buffer, so drawing text allocates nothing.
+/// Engine textures are uploaded on first use and again when their version changes; render targets become
+/// Raylib render textures, which store rows bottom-up, so sampling one flips v.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    // Well under Raylib's default batch (8192 quads), and a multiple of 3 so no triangle is split.
+    private const int VerticesPerBatch = 3 * 1024;
+
+    private readonly FontSet _fonts;
+    private readonly Dictionary<string, FontSet> _fontsByPath = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _textures = new();
+    private readonly List<RenderTexture2D> _targets = new();
+    private byte[] _utf8 = new byte[256];
+    private RenderTarget? _target;
+    private BlendMode _blend = BlendMode.Alpha;
+    private bool _clipping;
+
+    public RaylibRenderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        if (!fonts.IsBuiltIn)
+            _fontsByPath[FontSet.DefaultFontPath] = fonts;
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool UsesBuiltInFont => _fonts.IsBuiltIn;
+
+    public void BeginFrame(Color clear)
+    {
+        SetClip(null);
+        SetTarget(null);
+        SetBlendMode(BlendMode.Alpha);
+        Raylib.ClearBackground(clear.ToRaylib());
+    }
+
+    public void Clear(Color color)
+    {
+        // A clear goes straight to GL, so what is batched must be drawn first; the scissor still applies.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(color.ToRaylib());
+    }
+
+    public void SetTarget(RenderTarget? target)
+    {
+        if (ReferenceEquals(target, _target))
+            return;
+        SetClip(null);
+        if (_target is not null)
+            Raylib.EndTextureMode();
+        _target = target;
+        if (target is not null)
+            Raylib.BeginTextureMode(RenderTextureOf(target));
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        if (mode == _blend)
+            return;
+        _blend = mode;
+        Raylib.EndBlendMode();
+        if (mode != BlendMode.Alpha)
+            Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+    }
+
+    public void SetClip(Rect? clip)
+    {
+        if (clip is { } rect)
+        {
+            int x = (int)MathF.Floor(rect.XMin), y = (int)MathF.Floor(rect.YMin);
+            int width = Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x), height = Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y);
+            Raylib.BeginScissorMode(x, y, width, height);
+            _clipping = true;
+        }
+        else if (_clipping)
+        {
+            Raylib.EndScissorMode();
+            _clipping = false;
+        }
+    }
+
+    public void Marker(string name)
+    {
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length < 3)
+            return;
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(texture).Id;
+        bool flip = texture is RenderTarget;
+        int count = vertices.Length - vertices.Length % 3;
+        for (int start = 0; start < count; start += VerticesPerBatch)
+        {
+            int end = Math.Min(count, start + VerticesPerBatch);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var vertex = ref vertices[i];
+                Rlgl.Color4ub(vertex.color.r, vertex.color.g, vertex.color.b, vertex.color.a);
+                Rlgl.TexCoord2f(vertex.uv.x, flip ? 1f - vertex.uv.y : vertex.uv.y);
+                Rlgl.Vertex2f(vertex.position.x, vertex.position.y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    public void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float size, Color color)
+    {
+        if (length <= 0)
+            return;
+        var fonts = FontsOf(font);
+        Encode(text.AsSpan(start, length));
+        fixed (byte* utf8 = _utf8)
+            Raylib.DrawTextEx(fonts.For(size), (sbyte*)utf8, topLeft.ToRaylib(), size, fonts.Spacing(size), color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(Font font, string text, int start, int length, float size)
+    {
+        if (length <= 0)
+            return new Vector2(0f, size);
+        var fonts = FontsOf(font);
+        Encode(text.AsSpan(start, length));
+        System.Numerics.Vector2 extent;
+        fixed (byte* utf8 = _utf8)
+            extent = Raylib.MeasureTextEx(fonts.For(size), (sbyte*)utf8, size, fonts.Spacing(size));
+        return new Vector2(extent.X, extent.Y);
+    }
+
+    public void DrawRectangle(Rect rect, Color color) => Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
+
+    public void DrawRoundedRectangle(Rect rect, float roundness, Color color) =>
+        // Zero segments lets Raylib pick enough for the corner radius.
+        Raylib.DrawRectangleRounded(rect.ToRaylib(), Math.Clamp(roundness, 0f, 1f), 0, color.ToRaylib());
+
+    public void DrawCircle(Vector2 centre, float radius, Color color) =>
+        Raylib.DrawCircleV(centre.ToRaylib(), radius, color.ToRaylib());
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) =>
+        Raylib.DrawLineEx(a.ToRaylib(), b.ToRaylib(), thickness, color.ToRaylib());
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+        var font = _fonts.For(size);
+        Encode(text);
+        fixed (byte* utf8 = _utf8)
+            Raylib.DrawTextEx(font, (sbyte*)utf8, topLeft.ToRaylib(), size, _fonts.Spacing(size), color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text))
+            return new Vector2(0f, size);
+        var font = _fonts.For(size);
+        Encode(text);
+        System.Numerics.Vector2 extent;
+        fixed (byte* utf8 = _utf8)
+            extent = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, _fonts.Spacing(size));
+        return new Vector2(extent.X, extent.Y);
+    }
+
+    public void EndFrame()
+    {
+        SetClip(null);
+        SetTarget(null);
+        SetBlendMode(BlendMode.Alpha);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures)
+            Raylib.UnloadTexture(texture);
+        foreach (var target in _targets)
+            Raylib.UnloadRenderTexture(target);
+        foreach (var fonts in _fontsByPath.Values)
+        {
+            if (!ReferenceEquals(fonts, _fonts))
+                fonts.Dispose();
+        }
+        _fonts.Dispose();
+    }
+
+    private FontSet FontsOf(Font font)
+    {
+        if (font.Path is not { } path)
+            return _fonts;
+        if (!_fontsByPath.TryGetValue(path, out var fonts))
+        {
+            fonts = FontSet.Load(path);
+            _fontsByPath[path] = fonts;
+        }
+        return fonts;
+    }
+
+    private Texture2D TextureOf(Texture texture)
+    {
+        if (texture is RenderTarget target)
+            return RenderTextureOf(target).Texture;
+        if (texture.BackendHandle is Texture2D uploaded)
+        {
+            if (texture.UploadedVersion != texture.Version)
+            {
+                fixed (Color32* pixels = texture.Pixels)
+                    Raylib.UpdateTexture(uploaded, pixels);
+                texture.UploadedVersion = texture.Version;
+            }
+            return uploaded;
+        }
+        Texture2D created;
+        fixed (Color32* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            created = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(created, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(created, TextureWrap.Clamp);
+        _textures.Add(created);
+        texture.BackendHandle = created;
+        texture.UploadedVersion = texture.Version;
+        return created;
+    }
+
+    private RenderTexture2D RenderTextureOf(RenderTarget target)
+    {
+        if (target.BackendHandle is RenderTexture2D existing)
+        {
+            if (target.UploadedVersion == target.Version)
+                return existing;
+            _targets.Remove(existing);
+            Raylib.UnloadRenderTexture(existing);
+        }
+        var created = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(created.Texture, TextureWrap.Clamp);
+        _targets.Add(created);
+        target.BackendHandle = created;
+        target.UploadedVersion = target.Version;
+        return created;
+    }
+
+    private void Encode(ReadOnlySpan<char> text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+    }
+
+    /// <summary>Writes <paramref name="text"/> into the buffer as null-terminated UTF-8, growing it only for a longer text than ever.</summary>
+    private void Encode(string text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+    }
+}
