@@ -106,19 +106,31 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int start = 0; start < count; start += VerticesPerBatch)
         {
             int end = Math.Min(count, start + VerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            // Rlgl ties a texture to a draw call, and a change of primitive mode starts a call with the default
+            // texture; so the mode is settled first, and triangles go as quads with the last corner repeated,
+            // the way Raylib draws its own textured shapes.
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.End();
             Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = start; i < end; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = start; i < end; i += 3)
             {
-                ref readonly var vertex = ref vertices[i];
-                Rlgl.Color4ub(vertex.color.r, vertex.color.g, vertex.color.b, vertex.color.a);
-                Rlgl.TexCoord2f(vertex.uv.x, flip ? 1f - vertex.uv.y : vertex.uv.y);
-                Rlgl.Vertex2f(vertex.position.x, vertex.position.y);
+                Emit(vertices[i], flip);
+                Emit(vertices[i + 1], flip);
+                Emit(vertices[i + 2], flip);
+                Emit(vertices[i + 2], flip);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Emit(in Vertex vertex, bool flip)
+    {
+        Rlgl.Color4ub(vertex.color.r, vertex.color.g, vertex.color.b, vertex.color.a);
+        Rlgl.TexCoord2f(vertex.uv.x, flip ? 1f - vertex.uv.y : vertex.uv.y);
+        Rlgl.Vertex2f(vertex.position.x, vertex.position.y);
     }
 
     public void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float size, Color color)

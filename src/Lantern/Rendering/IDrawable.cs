@@ -15,6 +15,9 @@ public interface IDrawable
     /// <summary>The object layer cameras cull by.</summary>
     int Layer => 0;
 
+    /// <summary>Drawn after the lights, so darkness never covers it (glowing eyes, light cones, effects).</summary>
+    bool Unlit => false;
+
     /// <summary>False when it is certainly outside the view; the default draws always.</summary>
     bool IsVisible(in WorldView view) => true;
 

@@ -190,7 +190,7 @@ public sealed class RenderSystem : EngineSystem
 
         if (_cameras.Count == 0)
         {
-            DrawWorld(renderer, View, -1);
+            DrawWorld(renderer, View, -1, Pass.All);
         }
         else
         {
@@ -249,9 +249,13 @@ public sealed class RenderSystem : EngineSystem
             renderer.Clear(camera.BackgroundColor);
         }
         var view = new WorldView(camera.Transform.Position, camera.OrthographicSize * 2f, camera.Transform.Rotation.ZAngle, viewport);
-        DrawWorld(renderer, view, camera.CullingMask);
-        if (camera.UseLights && _lights.Count > 0)
+        bool lit = camera.UseLights && _lights.Count > 0;
+        DrawWorld(renderer, view, camera.CullingMask, lit ? Pass.Lit : Pass.All);
+        if (lit)
+        {
             _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments);
+            DrawWorld(renderer, view, camera.CullingMask, Pass.Unlit);
+        }
         DrawLayersOf(renderer, camera, viewport);
 
         _drawnOverlays.Clear();
@@ -265,7 +269,7 @@ public sealed class RenderSystem : EngineSystem
             _drawnOverlays.Add(overlay);
             renderer.SetClip(viewport);
             var overlayView = new WorldView(overlay.Transform.Position, overlay.OrthographicSize * 2f, overlay.Transform.Rotation.ZAngle, viewport);
-            DrawWorld(renderer, overlayView, overlay.CullingMask);
+            DrawWorld(renderer, overlayView, overlay.CullingMask, Pass.All);
             DrawLayersOf(renderer, overlay, viewport);
         }
         renderer.SetClip(null);
@@ -297,7 +301,7 @@ public sealed class RenderSystem : EngineSystem
         renderer.SetBlendMode(BlendMode.Alpha);
     }
 
-    private void DrawWorld(IRenderer renderer, in WorldView view, int cullingMask)
+    private void DrawWorld(IRenderer renderer, in WorldView view, int cullingMask, Pass pass)
     {
         if (_visible.Length < _entries.Count)
             _visible = new Entry[_entries.Count * 2];
@@ -307,7 +311,7 @@ public sealed class RenderSystem : EngineSystem
         {
             var entry = _entries[i];
             var drawable = entry.Drawable!;
-            if ((cullingMask & (1 << drawable.Layer)) == 0 || !drawable.IsVisible(view))
+            if ((cullingMask & (1 << drawable.Layer)) == 0 || (pass != Pass.All && drawable.Unlit != (pass == Pass.Unlit)) || !drawable.IsVisible(view))
                 continue;
             _visible[count++] = entry;
         }
@@ -414,6 +418,13 @@ public sealed class RenderSystem : EngineSystem
                 return i;
         }
         return -1;
+    }
+
+    private enum Pass
+    {
+        All,
+        Lit,
+        Unlit,
     }
 
     private struct Entry

@@ -28,6 +28,9 @@ public abstract class WorldRenderer : Behaviour, IDrawable
         ? _sortingLayerValue
         : _sortingLayerValue = SortingLayer.GetLayerValueFromName(_sortingLayerName);
 
+    /// <summary>Drawn after the lights: never darkened.</summary>
+    public bool Unlit { get; set; }
+
     int IDrawable.Layer => GameObject.Layer;
 
     bool IDrawable.IsVisible(in WorldView view) => IsVisible(view);
