@@ -44,6 +44,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetClip(null);
         SetTarget(null);
         SetBlendMode(BlendMode.Alpha);
+        // Mirrored sprites and fans wind either way; 2D draws are never culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(clear.ToRaylib());
     }
 

@@ -50,6 +50,7 @@ internal sealed class LightComposer
             if (light.LightType != Light2DType.Global)
                 DrawLight(renderer, view, light, segments, scaleX, scaleY);
         }
+        renderer.Marker("lights");
         renderer.SetBlendMode(BlendMode.Multiply);
         renderer.SetTarget(null);
         renderer.SetClip(viewport);

@@ -162,7 +162,7 @@ public sealed class RecordingRenderer : IRenderer
         var order = new List<string>();
         foreach (var command in _commands)
         {
-            if (command.Marker is { } marker && command.Kind != DrawCommandKind.Clear && (order.Count == 0 || order[^1] != marker))
+            if (command.Marker is { } marker && (order.Count == 0 || order[^1] != marker))
                 order.Add(marker);
         }
         return order;
