@@ -10,7 +10,7 @@ namespace HideSeek.App.FeatureScenes;
 /// </summary>
 internal static class FeatureSceneParts
 {
-    public const int FloorOrder = 0;
+    public const int FloorOrder = -100;
     public const int ShadowOrder = 5;
     public const int WallOrder = 10;
     public const int CharacterOrder = 20;
@@ -34,7 +34,7 @@ internal static class FeatureSceneParts
             {
                 var position = centre + new Vector2(x - (columns - 1) * 0.5f, y - (rows - 1) * 0.5f);
                 var color = (x + y) % 2 == 0 ? Palette.FloorLight : Color.Lerp(Palette.FloorLight, Palette.FloorDark, 0.45f);
-                Sprite("Tile", floor, position, GeneratedSprites.Square, new Vector2(1f, 1f), color, FloorOrder);
+                Sprite("Tile", floor, position, GeneratedSprites.Square, new Vector2(1f, 1f), color, FloorOrder, sortingLayer: "Background");
             }
         }
     }
