@@ -102,6 +102,23 @@ public sealed class DesktopHost : IDisposable
         return exitCode;
     }
 
+    /// <summary>
+    /// Runs and presents exactly one frame, paced as <see cref="Application.TargetFrameRate"/> says (0: unpaced);
+    /// for benchmarks and tools that drive the window themselves.
+    /// </summary>
+    public void StepFrame()
+    {
+        ApplyFrameRate();
+        ApplyWindowState();
+        Raylib.BeginDrawing();
+        if (!Application.IsPaused)
+        {
+            Runtime.RunFrame();
+            FramesRun++;
+        }
+        Raylib.EndDrawing();
+    }
+
     public void Dispose() => Close();
 
     private bool LimitReached() =>
