@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
             Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
             Runtime.GetSystem<InputSystem>().Backend = new RaylibInputBackend();
             Screen.Resize(_renderer.Width, _renderer.Height);
+            Screen.Dpi = MonitorDpi();
         }
         catch
         {
@@ -120,6 +121,15 @@ public sealed class DesktopHost : IDisposable
     }
 
     public void Dispose() => Close();
+
+    /// <summary>Pixels per inch of the window's monitor, or 0 when the monitor does not report its size.</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0f;
+    }
 
     private bool LimitReached() =>
         (_options.MaxFrames is int frames && FramesRun >= frames)
