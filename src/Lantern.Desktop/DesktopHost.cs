@@ -158,6 +158,9 @@ public sealed class DesktopHost : IDisposable
         {
             Log.Info(minimised ? "Window minimised: game paused." : "Window restored: game resumed.");
             Runtime.SetPaused(minimised);
+            // A minimised window has no drawable area; the first frame after restoring reports the real size again.
+            if (minimised)
+                Screen.Resize(0, 0);
         }
     }
 
