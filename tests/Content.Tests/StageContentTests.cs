@@ -1,0 +1,157 @@
+using GameplayCommon;
+using HideSeek.Content.Stages;
+using Lantern;
+using Newtonsoft.Json;
+
+namespace Content.Tests;
+
+/// <summary>Every one of the fifteen stages, as shipped: its scene, its record, and that the two agree and can be played.</summary>
+public sealed class StageContentTests : IDisposable
+{
+    private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private readonly string _originalRoot = ContentRegistry.ContentRoot;
+    private readonly HeadlessHost _host = new();
+
+    public StageContentTests()
+    {
+        ContentRegistry.ContentRoot = ContentFolder;
+        new StageScenes().RegisterScenes();
+    }
+
+    public static TheoryData<int> StageIds => new(Enumerable.Range(1, 15));
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        ContentRegistry.ContentRoot = _originalRoot;
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void The_committed_record_is_what_the_stage_scene_exports(int stageId)
+    {
+        var problems = new List<string>();
+
+        var fresh = StageExporter.Export(_host, stageId, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(File.ReadAllText(StageExporter.RecordPath(ContentFolder, stageId)), fresh!.ToJson() + "\n");
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void Every_stage_loads_and_holds_what_its_mode_needs(int stageId)
+    {
+        var objects = LoadScene(stageId);
+        var record = StageData.LoadStage(stageId);
+        Assert.NotNull(record);
+        Assert.True(SetupData.TryRead(record.Common, out var common, out string? error), error);
+
+        Assert.Equal(ModeOf(stageId), record.Mode);
+        Assert.All(new[] { E_Phase.Prepare, E_Phase.Hide, E_Phase.Angry }, phase => Assert.True(common!.phaseGame[phase] > 0f, $"{phase} lasts no time"));
+        Assert.Equal(objects.Count, objects.Select(o => o.Id).Distinct().Count());
+        Assert.Equal(objects.Select(o => o.Id).Order(), record.Saves.Keys.Order());
+        Assert.Equal(new[] { "Player", "Enemy", StageTemplates.NavigationSurfaceName }, new[] { 1, 2, 3 }.Select(id => record.Saves[id].name));
+        Assert.Single(objects.OfType<Player>());
+        Assert.NotNull(EngineObject.FindObjectOfType<LevelBound>());
+
+        switch (record.Mode)
+        {
+            case E_Mode.Hide:
+                var door = Assert.Single(objects.OfType<ExitDoor>());
+                Assert.Equal("ExitDoor", door.Name);
+                var doorData = JsonConvert.DeserializeObject<ExitDoorData>(record.Saves[door.Id].data!)!;
+                Assert.NotEmpty(doorData.pos!);
+                Assert.NotEqual(ExitDoor.E_AppearType.Notset, doorData.appearType);
+                break;
+            case E_Mode.Collect:
+                var spawner = Assert.Single(objects.OfType<KeySpawner>());
+                Assert.NotEmpty(JsonConvert.DeserializeObject<Vector3[]>(record.Saves[spawner.Id].data!)!);
+                Assert.True(common!.keyRequire >= 1);
+                break;
+            case E_Mode.Hunter:
+                Assert.NotEmpty(objects.OfType<CrowdMember>());
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void Every_recorded_place_lies_inside_the_level_bound(int stageId)
+    {
+        var objects = LoadScene(stageId);
+        var record = StageData.LoadStage(stageId)!;
+        SetupData.TryRead(record.Common, out var common, out _);
+        var bound = new Rect(common!.levelBound.x, common.levelBound.y, common.levelBound.z, common.levelBound.w);
+
+        var outside = PlacesOf(record, objects).Where(place => !Inside(bound, place.Point)).Select(place => place.What).ToList();
+
+        Assert.Empty(outside);
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void Worm_holes_come_in_pairs_that_name_each_other(int stageId)
+    {
+        var holes = LoadScene(stageId).OfType<WormHole>().ToList();
+
+        Assert.Equal(0, holes.Count % 2);
+        Assert.All(holes, hole =>
+        {
+            Assert.NotNull(hole.Partner);
+            Assert.NotSame(hole, hole.Partner);
+            Assert.Same(hole, hole.Partner!.Partner);
+        });
+    }
+
+    [Fact]
+    public void The_first_stage_is_small_and_short()
+    {
+        LoadScene(1);
+        SetupData.TryRead(StageData.LoadStage(1)!.Common, out var common, out _);
+
+        Assert.True(common!.levelBound.z * common.levelBound.w <= 20f * 12f);
+        Assert.True(common.phaseGame.Values.Sum() <= 45f);
+    }
+
+    /// <summary>Hide at 1, 2, 4, 6, 9, 12, 15; Collect at 3, 7, 10, 13; Hunter at 5, 8, 11, 14.</summary>
+    private static E_Mode ModeOf(int stageId) => stageId switch
+    {
+        3 or 7 or 10 or 13 => E_Mode.Collect,
+        5 or 8 or 11 or 14 => E_Mode.Hunter,
+        _ => E_Mode.Hide,
+    };
+
+    // The playable area holds x from its minimum up to, but not including, minimum plus width.
+    private static bool Inside(Rect bound, Vector3 point) =>
+        point.x >= bound.X && point.x < bound.X + bound.Width && point.y >= bound.Y && point.y < bound.Y + bound.Height;
+
+    /// <summary>Every position a record or a payload names, plus the jump pads' landing points.</summary>
+    internal static IEnumerable<(string What, Vector3 Point)> PlacesOf(StageData record, IReadOnlyList<StageObject> objects)
+    {
+        foreach (var (id, info) in record.Saves)
+        {
+            yield return ($"{info.name} {id}", info.pos);
+            var stageObject = objects.First(o => o.Id == id);
+            IEnumerable<Vector3> points = stageObject switch
+            {
+                ExitDoor => JsonConvert.DeserializeObject<ExitDoorData>(info.data!)!.pos!,
+                KeySpawner => JsonConvert.DeserializeObject<Vector3[]>(info.data!)!,
+                ItemsSpawner => JsonConvert.DeserializeObject<ItemsSpawner.ItemsSpawnerData>(info.data!)!.points!,
+                JumpPad pad => new[] { pad.Dest },
+                _ => Array.Empty<Vector3>(),
+            };
+            foreach (var point in points)
+                yield return ($"{info.name} {id} point {point}", point);
+        }
+    }
+
+    private IReadOnlyList<StageObject> LoadScene(int stageId)
+    {
+        string name = StageScenes.SceneName(stageId);
+        Lantern.Scenes.SceneManager.LoadScene(name);
+        Assert.True(_host.RunUntil(() => Lantern.Scenes.SceneManager.GetSceneByName(name) is { IsLoaded: true }, 10));
+        return StageObject.Manager.Where(o => o.Scene?.Name == name).ToList();
+    }
+}
