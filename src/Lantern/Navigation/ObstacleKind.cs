@@ -1,0 +1,8 @@
+namespace Lantern.Navigation;
+
+internal enum ObstacleKind
+{
+    Polygon,
+    Circle,
+    Line,
+}

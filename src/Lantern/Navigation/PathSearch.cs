@@ -1,0 +1,300 @@
+namespace Lantern.Navigation;
+
+/// <summary>
+/// Shortest paths over the triangles. An A* search whose nodes are the stretches of triangle edges seen from a
+/// root point (the start, or a corner the path bends round); the roots met along the way are the
+/// string-pulled corners of the path, so the result is the exact shortest path within the mesh, not just the
+/// best chain of triangle centres. Every buffer is kept between searches: a search allocates nothing once warm.
+/// </summary>
+internal sealed class PathSearch
+{
+    private const double Epsilon = 1e-9;
+    private const int MaxNodes = 1 << 20;
+
+    private readonly NavMeshData _mesh;
+    private readonly List<SearchNode> _nodes = new();
+    private readonly List<Root> _roots = new();
+    private readonly PriorityQueue<int, double> _open = new();
+    private readonly double[] _vertexCost;
+    private readonly int[] _vertexStamp;
+    private int _stamp;
+    private Point2 _goal;
+    private int _goalTriangle;
+
+    public PathSearch(NavMeshData mesh)
+    {
+        _mesh = mesh;
+        _vertexCost = new double[mesh.VertexCount];
+        _vertexStamp = new int[mesh.VertexCount];
+    }
+
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the path from start to goal (both included); false when the goal
+    /// cannot be reached. Both points must lie in the given triangles.
+    /// </summary>
+    public bool FindPath(Point2 start, int startTriangle, Point2 goal, int goalTriangle, List<Point2> corners)
+    {
+        corners.Clear();
+        if (startTriangle == goalTriangle)
+        {
+            corners.Add(start);
+            if (Point2.Distance(start, goal) > 0)
+                corners.Add(goal);
+            return true;
+        }
+        if (_mesh.Component(startTriangle) != _mesh.Component(goalTriangle))
+            return false;
+
+        _nodes.Clear();
+        _roots.Clear();
+        _open.Clear();
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_vertexStamp);
+            _stamp = 1;
+        }
+        _goal = goal;
+        _goalTriangle = goalTriangle;
+
+        // A start on an edge would look along that edge; a hair inside its triangle it sees through all three.
+        var searchStart = IntoTriangle(start, startTriangle);
+        _roots.Add(new Root(searchStart, -1, -1));
+        for (int edge = 0; edge < 3; edge++)
+            PushEdge(0, 0, startTriangle, edge, 0, 1);
+
+        while (_open.TryDequeue(out int index, out _))
+        {
+            var node = _nodes[index];
+            switch (node.Kind)
+            {
+                case NodeKind.Goal:
+                    Reconstruct(node, start, corners);
+                    return true;
+                case NodeKind.Vertex:
+                    if (_vertexCost[node.Vertex] < node.Cost - Epsilon)
+                        continue;
+                    ExpandVertex(node);
+                    break;
+                default:
+                    int rootVertex = _roots[node.Root].Vertex;
+                    if (rootVertex >= 0 && _vertexCost[rootVertex] < node.Cost - Epsilon)
+                        continue;
+                    ExpandInterval(node);
+                    break;
+            }
+            if (_nodes.Count > MaxNodes)
+                break;
+        }
+        return false;
+    }
+
+    private Point2 IntoTriangle(Point2 point, int triangle)
+    {
+        var centre = _mesh.Centroid(triangle);
+        var toward = centre - point;
+        double length = toward.Length;
+        if (length < 1e-12)
+            return point;
+        return point + toward * (Math.Min(1e-6, length * 0.5) / length);
+    }
+
+    private void ExpandInterval(in SearchNode node)
+    {
+        int triangle = node.Triangle;
+        int k = node.Edge;
+        var root = _roots[node.Root].Point;
+        var p = _mesh.CornerPoint(triangle, k);
+        var q = _mesh.CornerPoint(triangle, (k + 1) % 3);
+        var o = _mesh.CornerPoint(triangle, (k + 2) % 3);
+        var left = p + (q - p) * node.Left;
+        var right = p + (q - p) * node.Right;
+
+        if (triangle == _goalTriangle)
+        {
+            PushGoal(node.Root, node.Cost, left, right);
+            return;
+        }
+
+        // Corners at the interval's ends: the path may bend round them into what the root cannot see.
+        if (node.Left == 0)
+        {
+            int vertex = _mesh.Corner(triangle, k);
+            if (_mesh.IsTurnable(vertex))
+                PushVertex(vertex, node.Cost + Point2.Distance(root, p), node.Root);
+        }
+        if (node.Right == 1)
+        {
+            int vertex = _mesh.Corner(triangle, (k + 1) % 3);
+            if (_mesh.IsTurnable(vertex))
+                PushVertex(vertex, node.Cost + Point2.Distance(root, q), node.Root);
+        }
+
+        // Where the rays through the interval's ends leave the triangle, along the far side q -> o -> p (0..2).
+        double rightEnd = FarSide(root, right, q, o, p);
+        double leftEnd = FarSide(root, left, q, o, p);
+        double low = Math.Max(rightEnd, 0);
+        double high = Math.Min(leftEnd, 1);
+        if (high - low > Epsilon)
+            PushEdge(node.Root, node.Cost, triangle, (k + 1) % 3, low, high);
+        low = Math.Max(rightEnd, 1) - 1;
+        high = Math.Min(leftEnd, 2) - 1;
+        if (high - low > Epsilon)
+            PushEdge(node.Root, node.Cost, triangle, (k + 2) % 3, low, high);
+    }
+
+    private void ExpandVertex(in SearchNode node)
+    {
+        int vertex = node.Vertex;
+        var point = _mesh.Vertex(vertex);
+        foreach (int triangle in _mesh.TrianglesAround(vertex))
+        {
+            if (triangle == _goalTriangle)
+            {
+                AddNode(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1, default, false));
+                continue;
+            }
+            int at = 0;
+            while (_mesh.Corner(triangle, at) != vertex)
+                at++;
+            PushEdge(node.Root, node.Cost, triangle, (at + 1) % 3, 0, 1);
+        }
+    }
+
+    /// <summary>
+    /// Queues the part [low, high] (measured from the edge's first corner) of <paramref name="triangle"/>'s
+    /// edge as an interval entering the triangle beyond it.
+    /// </summary>
+    private void PushEdge(int root, double cost, int triangle, int edge, double low, double high)
+    {
+        int next = _mesh.Neighbour(triangle, edge);
+        if (next < 0)
+            return;
+        int nextEdge = _mesh.SharedEdge(next, triangle, edge);
+        // Seen from behind, the neighbour's copy of the edge runs the other way.
+        double left = Snap(1 - high);
+        double right = Snap(1 - low);
+        var p = _mesh.CornerPoint(next, nextEdge);
+        var q = _mesh.CornerPoint(next, (nextEdge + 1) % 3);
+        var a = p + (q - p) * left;
+        var b = p + (q - p) * right;
+        double estimate = cost + Heuristic(_roots[root].Point, a, b);
+        AddNode(new SearchNode(NodeKind.Interval, root, cost, next, nextEdge, left, right, -1, default, false), estimate);
+    }
+
+    private void PushVertex(int vertex, double cost, int parentRoot)
+    {
+        if (_vertexStamp[vertex] == _stamp && _vertexCost[vertex] <= cost + Epsilon)
+            return;
+        _vertexStamp[vertex] = _stamp;
+        _vertexCost[vertex] = cost;
+        var point = _mesh.Vertex(vertex);
+        _roots.Add(new Root(point, parentRoot, vertex));
+        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex, default, false), cost + Point2.Distance(point, _goal));
+    }
+
+    private void PushGoal(int root, double cost, Point2 left, Point2 right)
+    {
+        var from = _roots[root].Point;
+        double toLeft = Point2.Orient(from, _goal, left);
+        double toRight = Point2.Orient(from, _goal, right);
+        if (toLeft * toRight <= 0)
+        {
+            AddNode(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1, default, false));
+            return;
+        }
+        // The goal is off to one side: the path to it through this interval bends at the nearer end.
+        double viaLeft = Point2.Distance(from, left) + Point2.Distance(left, _goal);
+        double viaRight = Point2.Distance(from, right) + Point2.Distance(right, _goal);
+        var via = viaLeft <= viaRight ? left : right;
+        AddNode(new SearchNode(NodeKind.Goal, root, cost + Math.Min(viaLeft, viaRight), -1, 0, 0, 0, -1, via, true));
+    }
+
+    private void AddNode(in SearchNode node) => AddNode(node, node.Cost);
+
+    private void AddNode(in SearchNode node, double priority)
+    {
+        _nodes.Add(node);
+        _open.Enqueue(_nodes.Count - 1, priority);
+    }
+
+    /// <summary>A lower bound of the path from root through the interval [a, b] to the goal.</summary>
+    private double Heuristic(Point2 root, Point2 a, Point2 b)
+    {
+        var goal = _goal;
+        double rootSide = Point2.Orient(a, b, root);
+        double goalSide = Point2.Orient(a, b, goal);
+        if ((rootSide > 0 && goalSide > 0) || (rootSide < 0 && goalSide < 0))
+            goal = Mirror(goal, a, b);
+        if (Point2.Orient(root, goal, a) * Point2.Orient(root, goal, b) <= 0)
+            return Point2.Distance(root, goal);
+        return Math.Min(
+            Point2.Distance(root, a) + Point2.Distance(a, goal),
+            Point2.Distance(root, b) + Point2.Distance(b, goal));
+    }
+
+    private static Point2 Mirror(Point2 point, Point2 a, Point2 b)
+    {
+        var axis = b - a;
+        double lengthSquared = Point2.Dot(axis, axis);
+        if (lengthSquared <= 0)
+            return point;
+        var foot = a + axis * (Point2.Dot(point - a, axis) / lengthSquared);
+        return foot * 2 - point;
+    }
+
+    /// <summary>
+    /// Where the ray from root through <paramref name="through"/> leaves the triangle: 0..1 along q -> o,
+    /// 1..2 along o -> p.
+    /// </summary>
+    private static double FarSide(Point2 root, Point2 through, Point2 q, Point2 o, Point2 p)
+    {
+        var direction = through - root;
+        double side = Point2.Cross(direction, o - root);
+        double scale = direction.Length * (o - root).Length;
+        if (Math.Abs(side) <= 1e-12 * scale)
+            return 1;
+        if (side > 0)
+            return Math.Clamp(Along(root, direction, q, o), 0, 1);
+        return 1 + Math.Clamp(Along(root, direction, o, p), 0, 1);
+    }
+
+    /// <summary>How far along segment u -> v the line through root with the given direction crosses it.</summary>
+    private static double Along(Point2 root, Point2 direction, Point2 u, Point2 v)
+    {
+        double denominator = Point2.Cross(v - u, direction);
+        if (Math.Abs(denominator) < 1e-300)
+            return 0;
+        return Snap(Point2.Cross(root - u, direction) / denominator);
+    }
+
+    private static double Snap(double t) => t < Epsilon ? 0 : t > 1 - Epsilon ? 1 : t;
+
+    private void Reconstruct(in SearchNode goalNode, Point2 start, List<Point2> corners)
+    {
+        corners.Add(_goal);
+        if (goalNode.HasVia)
+            corners.Add(goalNode.Via);
+        for (int root = goalNode.Root; root > 0; root = _roots[root].Parent)
+            corners.Add(_roots[root].Point);
+        corners.Add(start);
+        corners.Reverse();
+        // A bend that is really on the straight line (or a repeated point) adds nothing.
+        for (int i = corners.Count - 2; i >= 1; i--)
+        {
+            if (Point2.Distance(corners[i], corners[i + 1]) < 1e-9 || Point2.Distance(corners[i], corners[i - 1]) < 1e-9)
+                corners.RemoveAt(i);
+        }
+    }
+
+    private enum NodeKind
+    {
+        Interval,
+        Vertex,
+        Goal,
+    }
+
+    private readonly record struct Root(Point2 Point, int Parent, int Vertex);
+
+    private readonly record struct SearchNode(
+        NodeKind Kind, int Root, double Cost, int Triangle, int Edge, double Left, double Right, int Vertex, Point2 Via, bool HasVia);
+}
