@@ -1,6 +1,8 @@
 using GameplayCommon;
 using HideSeek.Content.Stages;
 using Lantern;
+using Lantern.Navigation;
+using Lantern.Physics2D;
 using Newtonsoft.Json;
 
 namespace Content.Tests;
@@ -92,6 +94,52 @@ public sealed class StageContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StageIds))]
+    public void Every_recorded_place_is_on_the_navigation_mesh_and_reachable_from_the_player(int stageId)
+    {
+        var objects = LoadScene(stageId);
+        _host.Step();
+        var record = StageData.LoadStage(stageId)!;
+        var start = record.Saves[StageTemplates.PlayerId].pos;
+        // Where the surface object itself stands means nothing.
+        var places = PlacesOf(record, objects).Where(place => !place.What.StartsWith(StageTemplates.NavigationSurfaceName, StringComparison.Ordinal)).ToList();
+        var cages = objects.OfType<Cage>().ToList();
+
+        // In Prepare the enemy waits behind bars; everything else must be reachable around them.
+        var caged = objects.Where(o => o is Enemy or Cage).Select(o => $"{o.Name} {o.Id}").ToHashSet();
+        Assert.Empty(Unreachable(start, places.Where(place => cages.Count == 0 || !caged.Contains(place.What))));
+
+        // At Hide the cages fly away and the level rebuilds the mesh: then the enemy's corner opens too.
+        foreach (var cage in cages)
+            EngineObject.Destroy(cage.GameObject);
+        _host.Step();
+        var surface = objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!;
+        surface.BuildNavMesh();
+        Assert.Empty(Unreachable(start, places));
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void The_level_bound_colliders_fence_exactly_the_recorded_bound(int stageId)
+    {
+        LoadScene(stageId);
+        _host.Step();
+        SetupData.TryRead(StageData.LoadStage(stageId)!.Common, out var common, out _);
+        var b = common!.levelBound;
+        int mask = LayerMask.GetMask("LevelBound");
+        const float E = 0.02f;
+        var inside = new[] { new Vector2(b.x + E, b.y + E), new Vector2(b.x + b.z - E, b.y + b.w - E), new Vector2(b.x + b.z / 2f, b.y + b.w / 2f) };
+        var outside = new[]
+        {
+            new Vector2(b.x - E, b.y + b.w / 2f), new Vector2(b.x + b.z + E, b.y + b.w / 2f),
+            new Vector2(b.x + b.z / 2f, b.y - E), new Vector2(b.x + b.z / 2f, b.y + b.w + E),
+        };
+
+        Assert.All(inside, point => Assert.Null(Physics2D.OverlapPoint(point, mask)));
+        Assert.All(outside, point => Assert.NotNull(Physics2D.OverlapPoint(point, mask)?.GetComponentInParent<LevelBound>()));
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
     public void Worm_holes_come_in_pairs_that_name_each_other(int stageId)
     {
         var holes = LoadScene(stageId).OfType<WormHole>().ToList();
@@ -145,6 +193,22 @@ public sealed class StageContentTests : IDisposable
             foreach (var point in points)
                 yield return ($"{info.name} {id} point {point}", point);
         }
+    }
+
+    /// <summary>The places not on the mesh or with no complete path from <paramref name="start"/>.</summary>
+    private static List<string> Unreachable(Vector3 start, IEnumerable<(string What, Vector3 Point)> places)
+    {
+        var path = new NavMeshPath();
+        var faults = new List<string>();
+        foreach (var (what, point) in places)
+        {
+            if (!NavMesh.SamplePosition(point, out var hit, 0.01f, NavMesh.AllAreas))
+                faults.Add($"{what} is off the mesh");
+            else if (!NavMesh.CalculatePath(start, hit.Position, NavMesh.AllAreas, path) || path.Status != NavMeshPathStatus.PathComplete)
+                faults.Add($"{what} cannot be reached");
+        }
+
+        return faults;
     }
 
     private IReadOnlyList<StageObject> LoadScene(int stageId)

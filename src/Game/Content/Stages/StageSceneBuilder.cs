@@ -43,7 +43,10 @@ internal static class StageSceneBuilder
             }
 
             piece.Layer = layer;
-            StageColliders.Solid(piece, wall.size);
+            if (layer == LayerMask.NameToLayer("RaycastOnly"))
+                StageColliders.SightOnly(piece, wall.size);
+            else
+                StageColliders.Solid(piece, wall.size);
             StageArt.Wall(piece, wall.size, wall.rotation, wall.style);
         }
 

@@ -1,5 +1,6 @@
 using GameplayCommon;
 using Lantern;
+using Lantern.Navigation;
 
 namespace HideSeek.Content.Stages;
 
@@ -64,12 +65,23 @@ internal static class StageTemplates
         return stageObject;
     }
 
+    /// <summary>How far a character's centre keeps from walls: a character is about 0.6 across.</summary>
+    public const float AgentRadius = 0.3f;
+
+    /// <summary>
+    /// The navigation surface over the playable area minus the walls and cage bars. It is a stage object
+    /// so the level can find it by name to rebuild it once the cages are gone.
+    /// </summary>
     public static StageObject NavigationSurface(Rect levelBound)
     {
         var gameObject = new GameObject(NavigationSurfaceName);
         gameObject.Transform.Position = levelBound.Center;
         var surface = gameObject.AddComponent<StageObject>();
         surface.Id = NavigationSurfaceId;
+        var mesh = gameObject.AddComponent<NavigationSurface>();
+        mesh.Bounds = levelBound;
+        mesh.ObstacleLayers = LayerMask.GetMask("Wall");
+        mesh.AgentRadius = AgentRadius;
         return surface;
     }
 

@@ -1,4 +1,5 @@
 using Lantern;
+using Lantern.Navigation;
 
 namespace GameplayCommon;
 
@@ -9,7 +10,8 @@ public static class GameUtils
     /// The navigation mesh's nearest point within a distance of a point, on the areas of a mask (-1 = all),
     /// or null when there is none. One seam, so tests can stand in a mesh of their own.
     /// </summary>
-    internal static Func<Vector3, float, int, Vector3?> NearestPointOnMesh { get; set; } = (_, _, _) => null;
+    internal static Func<Vector3, float, int, Vector3?> NearestPointOnMesh { get; set; } = static (source, range, areas) =>
+        NavMesh.SamplePosition(source, out var hit, range, areas) ? hit.Position : null;
 
     /// <summary>
     /// A point of the navigation mesh near <paramref name="source"/> that <paramref name="condition"/>
