@@ -117,6 +117,37 @@ public sealed class StageContentTests : IDisposable
         Assert.Empty(Unreachable(start, places));
     }
 
+    /// <summary>
+    /// The phases leave time for the objective at a walking pace of 3 units a second (characters walk 3 to 4):
+    /// a Hide stage's farthest door place within half of Hide and Angry; a Collect stage's keys, each a walk
+    /// as long as the longest between two key places, within Hide and Angry; likewise the crowd of a Hunter stage.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void The_phases_leave_time_to_walk_the_objective(int stageId)
+    {
+        var objects = LoadScene(stageId);
+        _host.Step();
+        foreach (var cage in objects.OfType<Cage>())
+            EngineObject.Destroy(cage.GameObject);
+        _host.Step();
+        objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!.BuildNavMesh();
+        var record = StageData.LoadStage(stageId)!;
+        SetupData.TryRead(record.Common, out var common, out _);
+        float playing = common!.phaseGame[E_Phase.Hide] + common.phaseGame[E_Phase.Angry];
+        const float Pace = 3f;
+        var start = record.Saves[StageTemplates.PlayerId].pos;
+
+        (float Walk, float Budget) need = record.Mode switch
+        {
+            E_Mode.Hide => (objects.OfType<ExitDoor>().Single().AppearPoints.Max(p => PathLength(start, p)), playing * Pace / 2f),
+            E_Mode.Collect => (common.keyRequire * Longest(objects.OfType<KeySpawner>().Single().Points), playing * Pace),
+            _ => (objects.OfType<CrowdMember>().Count() * Longest(objects.OfType<CrowdMember>().Select(c => c.Transform.Position).Append(start).ToList()), playing * Pace),
+        };
+
+        Assert.True(need.Walk <= need.Budget, $"{need.Walk:F1} units to walk, time for {need.Budget:F1}");
+    }
+
     [Theory]
     [MemberData(nameof(StageIds))]
     public void The_level_bound_colliders_fence_exactly_the_recorded_bound(int stageId)
@@ -194,6 +225,16 @@ public sealed class StageContentTests : IDisposable
                 yield return ($"{info.name} {id} point {point}", point);
         }
     }
+
+    private static float PathLength(Vector3 from, Vector3 to)
+    {
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+        return path.Length;
+    }
+
+    private static float Longest(IReadOnlyList<Vector3> places) =>
+        places.SelectMany(a => places.Select(b => PathLength(a, b))).Max();
 
     /// <summary>The places not on the mesh or with no complete path from <paramref name="start"/>.</summary>
     private static List<string> Unreachable(Vector3 start, IEnumerable<(string What, Vector3 Point)> places)
