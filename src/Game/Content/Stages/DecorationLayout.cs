@@ -6,7 +6,7 @@ namespace HideSeek.Content.Stages;
 [Serializable]
 public sealed class DecorationLayout
 {
-    /// <summary>"rug", "lamp", "plant", "puddle", "bed", "table", "arrow".</summary>
+    /// <summary>"rug", "lamp", "plant", "puddle", "bed", "table".</summary>
     public string kind = "rug";
 
     public Vector2 center;

@@ -28,12 +28,6 @@ internal static class StageTemplates
     public const int EnemyId = 2;
     public const int NavigationSurfaceId = 3;
 
-    public static IReadOnlyList<string> Names { get; } = new[]
-    {
-        PlayerTemplate, EnemyTemplate, ExitDoorTemplate, KeySpawnerTemplate, ItemsSpawnerTemplate,
-        JumpPadTemplate, WormHoleTemplate, CageTemplate, CrowdMemberTemplate,
-    };
-
     /// <summary>The object for <paramref name="entry"/>, or null with an error for an unknown template.</summary>
     public static StageObject? Create(StageObjectLayout entry, int index)
     {

@@ -56,5 +56,5 @@ public class GameplayService : BaseService<GameplayService>
     /// <summary>"ChangePhase" from the timeline: how many times this phase has been entered, from 1.</summary>
     public int intParam;
 
-    // "Setup" also carries the level controller's game state (field `state`); it joins with the controller.
+    // "Setup" also hands over the level controller's game state; that field comes with the controller.
 }
