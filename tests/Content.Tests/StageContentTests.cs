@@ -80,6 +80,30 @@ public sealed class StageContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StageIds))]
+    public void Setup_finds_a_record_for_every_object_and_leaves_the_stage_as_built(int stageId)
+    {
+        var objects = LoadScene(stageId);
+        var built = objects.ToDictionary(o => o.Id, o => (o.Transform.Position, o.Transform.Rotation, o.Transform.LocalScale));
+        var record = StageData.LoadStage(stageId)!;
+        var setup = new GameObject("Stage Setup").AddComponent<StageSetup>();
+        using var log = new ErrorLog();
+
+        setup.Setup(record);
+        MavikTool.EventBus.ServicesDispatch.Execute(new GameplayCommon.Messages.GameplayService
+        {
+            name = GameplayCommon.Messages.GameplayService.Setup,
+            stageSetup = setup,
+            stageData = record,
+            mode = setup.Mode,
+        });
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(ModeOf(stageId), setup.Mode);
+        Assert.All(objects, o => Assert.Equal(built[o.Id], (o.Transform.Position, o.Transform.Rotation, o.Transform.LocalScale)));
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
     public void Every_recorded_place_lies_inside_the_level_bound(int stageId)
     {
         var objects = LoadScene(stageId);

@@ -41,17 +41,22 @@ public sealed class StagesCommandTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_layout_with_a_fault_stops_the_export_before_anything_is_written()
+    [Theory]
+    [InlineData("\"template\": \"WormHole\"", "\"template\": \"Wormhole\"", "no template \"Wormhole\"")]
+    [InlineData("\"id\": 11,", "\"id\": 10,", "id 10 is used by more than one object")]
+    [InlineData("\"partner\": 13", "\"partner\": 99", "worm hole 12 has no partner 99")]
+    public void A_layout_with_a_fault_stops_the_export_before_anything_is_written(string authored, string broken, string reported)
     {
         string layout = Path.Combine(_copy, "Stages", "Stage_9.json");
-        File.WriteAllText(layout, File.ReadAllText(layout).Replace("\"template\": \"WormHole\"", "\"template\": \"Wormhole\"", StringComparison.Ordinal));
+        string text = File.ReadAllText(layout);
+        Assert.Contains(authored, text, StringComparison.Ordinal);
+        File.WriteAllText(layout, text.Replace(authored, broken, StringComparison.Ordinal));
         var error = new StringWriter();
 
         int code = StagesCommand.Export(_copy, new StringWriter(), error);
 
         Assert.Equal(ExitCodes.Failure, code);
-        Assert.Contains("no template \"Wormhole\"", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains(reported, error.ToString(), StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(_copy, "StageData")));
     }
 }
