@@ -58,6 +58,17 @@ public sealed class StageContentTests : IDisposable
         Assert.Single(objects.OfType<Player>());
         Assert.NotNull(EngineObject.FindObjectOfType<LevelBound>());
 
+        // Every item of a batch needs a point of its own, and no template stands for the None bit.
+        foreach (var spawner in objects.OfType<ItemsSpawner>())
+        {
+            var items = JsonConvert.DeserializeObject<ItemsSpawner.ItemsSpawnerData>(record.Saves[spawner.Id].data!)!;
+            Assert.All(items.spawnInfos!, entry =>
+            {
+                Assert.False(entry.type.HasFlag(ItemsSpawner.E_ItemType.None));
+                Assert.InRange(System.Numerics.BitOperations.PopCount((uint)entry.type), 1, items.points!.Length);
+            });
+        }
+
         switch (record.Mode)
         {
             case E_Mode.Hide:
