@@ -47,6 +47,14 @@ internal static class StageArt
                 return;
             case "furniture":
                 Solid(owner, size, rotation, StagePalette.Furniture, 0.25f);
+                // A lighter inset reads as a table top or the books along a shelf.
+                if (IsAxisAligned(rotation))
+                {
+                    var top = Oriented(size, rotation);
+                    if (Math.Min(top.x, top.y) > 0.5f)
+                        Box(owner, Vector2.Zero, top - new Vector2(0.24f, 0.24f), StagePalette.Wall.WithAlpha(0.35f), WallOrder + 2, 0.3f);
+                }
+
                 return;
             case "water":
                 var water = Oriented(size, rotation);
