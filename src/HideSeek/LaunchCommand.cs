@@ -56,6 +56,7 @@ public static class LaunchCommand
         var command = new RootCommand("HideSeek: a top-down hide-and-seek chase game.")
         {
             headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene,
+            StagesCommand.Create(),
         };
 
         command.SetAction(result =>

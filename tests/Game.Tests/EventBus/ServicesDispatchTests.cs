@@ -111,10 +111,10 @@ public sealed class ServicesDispatchTests : IDisposable
         Assert.Equal(new[] { "outer a", "inner", "outer a done", "outer b" }, log);
     }
 
-    public static TheoryData<Action<Action<BaseService>>, Action, bool> Channels()
+    public static TheoryData<Func<Action<BaseService>, ServiceDisposable>, Action, bool> Channels()
     {
         // Each row subscribes one way and publishes another; the flag says whether they meet.
-        return new TheoryData<Action<Action<BaseService>>, Action, bool>
+        return new TheoryData<Func<Action<BaseService>, ServiceDisposable>, Action, bool>
         {
             { got => ServicesDispatch.Add<Ping>(got), () => ServicesDispatch.Execute("Ping", new Ping()), true },
             { got => ServicesDispatch.Add<Ping>("Ping", got), () => ServicesDispatch.Execute(new Ping()), true },
@@ -130,10 +130,12 @@ public sealed class ServicesDispatchTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Channels))]
-    public void A_channel_is_one_message_type_and_one_name(Action<Action<BaseService>> subscribe, Action publish, bool meets)
+    public void A_channel_is_one_message_type_and_one_name(Func<Action<BaseService>, ServiceDisposable> subscribe, Action publish, bool meets)
     {
         int calls = 0;
-        subscribe(_ => calls++);
+        // Disposed at the end: the game's own channels outlive the test, and a handler of another
+        // delegate type left on one would stop later subscribers from joining it.
+        using var subscription = subscribe(_ => calls++);
 
         publish();
 

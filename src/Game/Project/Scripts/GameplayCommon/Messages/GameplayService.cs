@@ -38,8 +38,14 @@ public class GameplayService : BaseService<GameplayService>
     /// <summary>"Result": a win; "CalcuResult": end the level without offering a revive.</summary>
     public bool geneBool;
 
+    /// <summary>"Setup": the level's stage setup, ready before the message goes out.</summary>
+    public StageSetup? stageSetup;
+
     /// <summary>"ChangePhase": the phase entered; "JumpPhase": the phase that receives the time.</summary>
     public E_Phase phase;
+
+    /// <summary>"Setup": the stage record of the level.</summary>
+    public StageData? stageData;
 
     /// <summary>"Result": "ReachDoor" when the exit door ended the level.</summary>
     public string? geneStr;
@@ -49,4 +55,6 @@ public class GameplayService : BaseService<GameplayService>
 
     /// <summary>"ChangePhase" from the timeline: how many times this phase has been entered, from 1.</summary>
     public int intParam;
+
+    // "Setup" also hands over the level controller's game state; that field comes with the controller.
 }

@@ -1,0 +1,27 @@
+using System.Globalization;
+using BriskoGames.Common;
+using Lantern.Scenes;
+
+namespace HideSeek.Content.Stages;
+
+/// <summary>Registers the fifteen stage scenes "Stage_1".."Stage_15", each built from its layout file.</summary>
+public sealed class StageScenes : ISceneProvider
+{
+    public const string SceneFormat = "Stage_{0}";
+
+    public static string SceneName(int stageId) => string.Format(CultureInfo.InvariantCulture, SceneFormat, stageId);
+
+    public void RegisterScenes()
+    {
+        for (int stageId = 1; stageId <= Const.MaxStageId; stageId++)
+        {
+            int id = stageId;
+            SceneCatalog.Register(SceneName(id), _ =>
+            {
+                // A missing or broken layout has been logged; the scene stays empty rather than half built.
+                if (StageLayout.Load(id) is StageLayout layout)
+                    StageSceneBuilder.Build(layout);
+            });
+        }
+    }
+}
