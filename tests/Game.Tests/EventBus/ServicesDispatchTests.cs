@@ -143,6 +143,22 @@ public sealed class ServicesDispatchTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_of_a_wider_type_joins_and_leaves_without_locking_others_out()
+    {
+        var log = new List<string>();
+        Action<BaseService> wide = _ => log.Add("wide");
+        var wideSubscription = ServicesDispatch.Add<Ping>(_channel, wide);
+        using (ServicesDispatch.Add<Ping>(_channel, _ => log.Add("exact")))
+        {
+            ServicesDispatch.Execute(_channel, new Ping());
+            wideSubscription.Dispose();
+            ServicesDispatch.Execute(_channel, new Ping());
+        }
+
+        Assert.Equal(new[] { "wide", "exact", "exact" }, log);
+    }
+
+    [Fact]
     public void Publishing_without_payload_delivers_the_channel_object_with_its_defaults()
     {
         FxFactoryService? received = null;

@@ -19,6 +19,7 @@ public abstract class BaseService<T> : BaseService where T : BaseService<T>, new
 
     public virtual ServiceDisposable Add(Action<T> handler)
     {
+        handler = Exact(handler);
         action += handler;
         return CreateDisposable(handler);
     }
@@ -26,6 +27,7 @@ public abstract class BaseService<T> : BaseService where T : BaseService<T>, new
     /// <summary>Drops every earlier handler and keeps only <paramref name="handler"/>.</summary>
     public virtual ServiceDisposable Override(Action<T> handler)
     {
+        handler = Exact(handler);
         action = handler;
         return CreateDisposable(handler);
     }
@@ -46,6 +48,17 @@ public abstract class BaseService<T> : BaseService where T : BaseService<T>, new
     public ServiceDisposable CreateDisposable(Action<T> handler) => new(() => action -= handler);
 
     internal override void ExecuteSelf() => Execute();
+
+    /// <summary>
+    /// A handler of a wider type (an <c>Action&lt;BaseService&gt;</c> passed as an <c>Action&lt;T&gt;</c>) is
+    /// wrapped in a delegate of exactly <c>Action&lt;T&gt;</c>: combining delegates of different runtime types
+    /// throws, and one such handler would otherwise stop everyone after it from joining the channel.
+    /// </summary>
+    private static Action<T> Exact(Action<T> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return handler.GetType() == typeof(Action<T>) ? handler : new Action<T>(handler.Invoke);
+    }
 
     internal override void ExecuteWith(BaseService? sender)
     {
