@@ -123,89 +123,13 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public void RunFixedUpdate()
-    {
-        var list = _fixedUpdate;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = list[i];
-            if (behaviour is null || !behaviour.Started || !behaviour.EnabledNotified)
-                continue;
-            try
-            {
-                behaviour.InvokeFixedUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        list.Compact();
-    }
+    public void RunFixedUpdate() => RunList(_fixedUpdate, static behaviour => behaviour.InvokeFixedUpdate());
 
-    public void RunUpdate()
-    {
-        var list = _update;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = list[i];
-            if (behaviour is null || !behaviour.Started || !behaviour.EnabledNotified)
-                continue;
-            try
-            {
-                behaviour.InvokeUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        list.Compact();
-    }
+    public void RunUpdate() => RunList(_update, static behaviour => behaviour.InvokeUpdate());
 
-    public void RunLateUpdate()
-    {
-        var list = _lateUpdate;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = list[i];
-            if (behaviour is null || !behaviour.Started || !behaviour.EnabledNotified)
-                continue;
-            try
-            {
-                behaviour.InvokeLateUpdate();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        list.Compact();
-    }
+    public void RunLateUpdate() => RunList(_lateUpdate, static behaviour => behaviour.InvokeLateUpdate());
 
-    public void RunGui()
-    {
-        var list = _gui;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = list[i];
-            if (behaviour is null || !behaviour.Started || !behaviour.EnabledNotified)
-                continue;
-            try
-            {
-                behaviour.InvokeOnGui();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        list.Compact();
-    }
+    public void RunGui() => RunList(_gui, static behaviour => behaviour.InvokeOnGui());
 
     public void NotifyPause(bool paused) => NotifyApplication(0, paused);
 
@@ -270,6 +194,30 @@ internal sealed class Lifecycle
                 DestroyComponent(component);
                 break;
         }
+    }
+
+    /// <summary>
+    /// One pass over a frame list. Behaviours added during the pass wait for the next one, and only started,
+    /// enabled ones are called. The callbacks are static lambdas, cached by the compiler, so nothing allocates.
+    /// </summary>
+    private static void RunList(BehaviourList list, Action<Behaviour> callback)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var behaviour = list[i];
+            if (behaviour is null || !behaviour.Started || !behaviour.EnabledNotified)
+                continue;
+            try
+            {
+                callback(behaviour);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        list.Compact();
     }
 
     private void ApplyActive(GameObject gameObject, bool parentActive)
