@@ -1,4 +1,5 @@
 using Lantern;
+using Lantern.Rendering;
 
 namespace GameplayCommon;
 
@@ -16,9 +17,6 @@ public struct Sector
     /// <summary>Full opening in degrees.</summary>
     public float angle;
 
-    /// <summary>Where debug lines go; the debug overlay sets it, and without one nothing is drawn.</summary>
-    internal static Action<Vector3, Vector3, Color>? DrawLine { get; set; }
-
     /// <summary>Strictly inside: a point on the edge or at the rim is outside.</summary>
     public readonly bool InsideSector(Vector3 pos)
     {
@@ -34,11 +32,8 @@ public struct Sector
     /// <summary>Draws the sector's outline in red: apex to one rim point, across to the other, and back.</summary>
     public static void DebugSector(Sector sector)
     {
-        var draw = DrawLine;
-        if (draw is null)
-            return;
         foreach (var (from, to) in sector.Outline())
-            draw(from, to, Color.Red);
+            DebugDraw.Line(from, to, Color.Red);
     }
 
     internal readonly (Vector3 From, Vector3 To)[] Outline()
