@@ -48,7 +48,9 @@ internal static class AdPainter
             return;
         }
         renderer.DrawRectangle(rect, Palette.Panel);
-        renderer.DrawRectangle(new Rect(rect.X, rect.Y, rect.Width, 2f), Palette.Primary);
+        // A thin accent on the edge that faces the game.
+        bool atBottom = rect.Center.y > screen.y * 0.5f;
+        renderer.DrawRectangle(new Rect(rect.X, atBottom ? rect.Y : rect.YMax - 2f, rect.Width, 2f), Palette.Primary);
 
         if (view.Format == AdFormat.MRec)
         {
@@ -95,23 +97,22 @@ internal static class AdPainter
 
         float width = card.Width - 48f * scale;
         Centred(renderer, screen.Title, new Vector2(centre.x, card.Y + 110f * scale), 84f * scale, Palette.TextLight, width);
-        Centred(renderer, FormatName(screen.Format), new Vector2(centre.x, card.Y + 190f * scale), 40f * scale, Palette.Primary, width);
+        Centred(renderer, FormatName(screen.Format), new Vector2(centre.x, card.Y + 180f * scale), 40f * scale, Palette.Primary, width);
 
         string status;
         if (screen.Format == AdFormat.Rewarded && screen.RewardEarned)
         {
-            var pill = new Rect(centre.x - 170f * scale, card.Y + 240f * scale, 340f * scale, 64f * scale);
+            var pill = new Rect(centre.x - 170f * scale, card.Y + 236f * scale, 340f * scale, 64f * scale);
             Panel(renderer, pill, Palette.Gold);
             Centred(renderer, "Reward earned", pill.Center, 32f * scale, Palette.TextDark, pill.Width - 16f * scale);
             status = screen.CloseEnabled ? "Close the ad to collect it" : string.Empty;
         }
-        else if (screen.CloseEnabled)
-        {
-            status = "The ad can be closed now";
-        }
         else
         {
-            status = screen.Format == AdFormat.Rewarded ? "Watch to the end for your reward" : "The ad can be closed when the countdown ends";
+            DrawCreative(renderer, new Vector2(centre.x, card.Y + 268f * scale), scale);
+            status = screen.CloseEnabled ? "The ad can be closed now"
+                : screen.Format == AdFormat.Rewarded ? "Watch to the end for your reward"
+                : "The ad can be closed when the countdown ends";
         }
         if (status.Length > 0)
             Centred(renderer, status, new Vector2(centre.x, card.Y + 350f * scale), 24f * scale, Quiet, width);
@@ -200,12 +201,44 @@ internal static class AdPainter
         return rect.Width;
     }
 
-    /// <summary>A rounded panel with the UI's darker outline.</summary>
-    private static void Panel(IRenderer renderer, Rect rect, Color color)
+    /// <summary>
+    /// A rounded panel with the UI's darker outline. Small parts round like buttons; big cards keep a fixed
+    /// radius, since a fifth of their height would make them look like pills.
+    /// </summary>
+    private static void Panel(IRenderer renderer, Rect rect, Color color, float maxRadius = 24f)
     {
-        renderer.DrawRoundedRectangle(rect, Roundness, Palette.Shade(color, Palette.OutlineShade));
+        float half = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        if (half <= 0f)
+            return;
+        float roundness = MathF.Min(Roundness, maxRadius / half);
+        renderer.DrawRoundedRectangle(rect, roundness, Palette.Shade(color, Palette.OutlineShade));
         float inset = Palette.OutlineWidth;
-        renderer.DrawRoundedRectangle(new Rect(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset), Roundness, color);
+        renderer.DrawRoundedRectangle(new Rect(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset), roundness, color);
+    }
+
+    /// <summary>The test creative: the game's hider, a key and the hunter, drawn as the game's own round shapes.</summary>
+    private static void DrawCreative(IRenderer renderer, Vector2 centre, float scale)
+    {
+        float spacing = 120f * scale, body = 34f * scale;
+        Character(renderer, centre - new Vector2(spacing, 0f), body, Palette.Hider, Color.White, Palette.TextDark);
+        renderer.DrawCircle(centre, body * 0.9f, Palette.Gold.WithAlpha(0.25f));
+        renderer.DrawCircle(centre, body * 0.55f, Palette.Gold);
+        renderer.DrawCircle(centre, body * 0.2f, Card);
+        Character(renderer, centre + new Vector2(spacing, 0f), body, Palette.Hunter, Palette.FlashlightWarm, Palette.HunterMask);
+    }
+
+    private static void Character(IRenderer renderer, Vector2 centre, float radius, Color skin, Color eye, Color pupil)
+    {
+        renderer.DrawCircle(centre + new Vector2(radius * 0.08f, radius * 0.12f), radius * 1.05f, Palette.DropShadow);
+        renderer.DrawCircle(centre, radius, skin);
+        Eye(renderer, centre + new Vector2(-radius * 0.38f, -radius * 0.22f), radius, eye, pupil);
+        Eye(renderer, centre + new Vector2(radius * 0.38f, -radius * 0.22f), radius, eye, pupil);
+    }
+
+    private static void Eye(IRenderer renderer, Vector2 at, float radius, Color eye, Color pupil)
+    {
+        renderer.DrawCircle(at, radius * 0.26f, eye);
+        renderer.DrawCircle(at - new Vector2(0f, radius * 0.06f), radius * 0.12f, pupil);
     }
 
     /// <summary>One line centred on a point, shrunk until it fits <paramref name="maxWidth"/>.</summary>
