@@ -121,7 +121,7 @@ internal static class AdPainter
 
     private static void DrawDialog(IRenderer renderer, AdScreenModel screen, Rect window)
     {
-        renderer.DrawRectangle(window, new Color(0f, 0f, 0f, 0.6f));
+        renderer.DrawRectangle(window, new Color(0f, 0f, 0f, 0.65f));
         var centre = window.Center;
         float scale = MathF.Min(window.Width / Palette.ReferenceResolution.x, window.Height / Palette.ReferenceResolution.y);
         float width = MathF.Min(window.Width - 40f, 820f * scale);
@@ -132,7 +132,8 @@ internal static class AdPainter
             linesHeight += TextLayout.Measure(renderer, Font.Bold, line, textSize, wrapWidth).y + 10f * scale;
         float height = MathF.Min(window.Height - 40f, 120f * scale + linesHeight);
         var panel = new Rect(centre.x - width * 0.5f, centre.y - height * 0.5f, width, height);
-        Panel(renderer, panel, Palette.Panel);
+        // Opaque: the game's own text showing through would read as part of the form.
+        Panel(renderer, panel, Backdrop);
         Centred(renderer, screen.Title, new Vector2(centre.x, panel.Y + 48f * scale), 36f * scale, Palette.TextLight, wrapWidth);
 
         float y = panel.Y + 96f * scale;
