@@ -14,6 +14,11 @@ namespace HideSeek.App.FeatureScenes;
 /// </summary>
 internal sealed class AdsShowcase : Behaviour
 {
+    /// <summary>What starts each line the showcase writes to the game's log.</summary>
+    public const string LogPrefix = "Ads showcase: ";
+
+    public const string ShownAtStartMessage = LogPrefix + "interstitial shown at start";
+
     private const int LogLines = 11;
 
     // Stand-in unit ids for the local network; real ones come from the SDK settings and are never shown.
@@ -30,8 +35,6 @@ internal sealed class AdsShowcase : Behaviour
     private bool _collapsible;
     private bool _shownAtStart;
     private string _lastState = string.Empty;
-
-    public const string ShownAtStartMessage = "Ads showcase: interstitial shown at start";
 
     /// <summary>Where the event log is written.</summary>
     public Text? LogText { get; set; }
@@ -191,6 +194,8 @@ internal sealed class AdsShowcase : Behaviour
 
     private void Note(string line)
     {
+        // Into the game's log too, so a run can be followed from the console (no event carries an id).
+        Log.Info($"{LogPrefix}{line}");
         _log.Enqueue($"{Time.RealtimeSinceStartup.ToString("0.0", CultureInfo.InvariantCulture),6} s   {line}");
         while (_log.Count > LogLines)
             _log.Dequeue();

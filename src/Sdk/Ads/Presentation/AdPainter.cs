@@ -203,7 +203,7 @@ internal static class AdPainter
     }
 
     /// <summary>
-    /// A rounded panel with the UI's darker outline. Small parts round like buttons; big cards keep a fixed
+    /// A rounded panel with the UI's darker outline. Small pieces round like buttons; big cards keep a fixed
     /// radius, since a fifth of their height would make them look like pills.
     /// </summary>
     private static void Panel(IRenderer renderer, Rect rect, Color color, float maxRadius = 24f)
