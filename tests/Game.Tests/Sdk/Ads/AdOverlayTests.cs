@@ -50,10 +50,10 @@ public sealed class AdOverlayTests
     [Theory]
     [InlineData(AdFormat.Banner, 800, 600, "Test ad \u00b7 Banner \u00b7 menu")]
     [InlineData(AdFormat.MRec, 1280, 720, "MREC")]
-    public void BannersAndMRecsAreDrawnAtTheirRectanglesForTheWindowsSize(AdFormat format, int width, int height, string label)
+    public void BannersAndMRecsAreDrawnAtTheirRectanglesForTheWindowsSizeAndTakeTheirClicks(AdFormat format, int width, int height, string label)
     {
         using var ads = new AdFixture().Initialised();
-        var (_, recording) = Overlay(ads);
+        var (input, recording) = Overlay(ads);
         recording.Resize(width, height);
         if (format == AdFormat.Banner)
         {
@@ -78,6 +78,10 @@ public sealed class AdOverlayTests
         Assert.All(view, command => Assert.True(layout.Contains(command.Rect.Min) && command.Rect.XMax <= layout.XMax + 0.5f && command.Rect.YMax <= layout.YMax + 0.5f,
             $"{command} leaves {layout}"));
         Assert.Contains(label, Texts(view));
+
+        Click(ads, input, new Vector2(layout.Center.x, height - layout.Center.y), whileHeld: () => Assert.False(Lantern.Input.Input.GetMouseButton(0)));
+        ads.Host.Step();
+        Assert.Equal(1, ads.Count($"{format} Clicked"));
 
         ads.Network.HideBanner(AdFixture.Unit);
         ads.Network.HideMRec(AdFixture.Unit);
