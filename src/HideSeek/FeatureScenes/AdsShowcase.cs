@@ -34,7 +34,7 @@ internal sealed class AdsShowcase : Behaviour
     private string _banner = LocalBanner, _mrec = LocalMRec, _interstitial = LocalInterstitial, _appOpen = LocalAppOpen, _rewarded = LocalRewarded;
     private bool _collapsible;
     private bool _shownAtStart;
-    private string _lastState = string.Empty;
+    private int _lastState = -1;
 
     /// <summary>Where the event log is written.</summary>
     public Text? LogText { get; set; }
@@ -106,11 +106,13 @@ internal sealed class AdsShowcase : Behaviour
     {
         if (_network is not { } network || StateText is null)
             return;
-        string state = State(network);
-        if (state != _lastState)
+        // The text is rebuilt only when something in it changed, not every frame.
+        int key = (network.IsInitialized ? 1 : 0) | (network.IsInterstitialReady(_interstitial) ? 2 : 0)
+            | (network.IsAppOpenAdReady(_appOpen) ? 4 : 0) | (network.IsRewardedAdReady(_rewarded) ? 8 : 0) | (_collapsible ? 16 : 0);
+        if (key != _lastState)
         {
-            _lastState = state;
-            StateText.Content = state;
+            _lastState = key;
+            StateText.Content = State(network);
         }
     }
 
