@@ -5,12 +5,13 @@ namespace HideSeek.Sdk.Ads;
 /// <summary>A banner or MREC as it should be drawn: a "Test ad" strip at its rectangle (screen pixels, origin top-left).</summary>
 public sealed class AdViewModel
 {
-    internal AdViewModel(AdFormat format, string adUnitId, Rect rectangle, bool expanded)
+    internal AdViewModel(AdFormat format, string adUnitId, Rect rectangle, bool expanded, string? placement = null)
     {
         Format = format;
         AdUnitId = adUnitId;
         Rectangle = rectangle;
         Expanded = expanded;
+        Placement = placement;
     }
 
     public AdFormat Format { get; }
@@ -21,4 +22,7 @@ public sealed class AdViewModel
 
     /// <summary>A collapsible banner that is open.</summary>
     public bool Expanded { get; }
+
+    /// <summary>The placement the game set for the view, if any.</summary>
+    public string? Placement { get; }
 }

@@ -35,7 +35,7 @@ internal sealed class AdViews
         {
             return _views.Values
                 .Where(view => view.Visible && view.Loaded is not null)
-                .Select(view => new AdViewModel(view.Format, view.Unit, AdViewLayout.Of(view, screen, _settings.ScreenDensity), view.Expanded))
+                .Select(view => new AdViewModel(view.Format, view.Unit, AdViewLayout.Of(view, screen, _settings.ScreenDensity), view.Expanded, view.Placement))
                 .ToArray();
         }
     }
