@@ -17,6 +17,8 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer _renderer;
     private int _appliedFrameRate = int.MinValue;
     private bool _windowOpen;
+    private bool _windowFocused = true;
+    private bool _windowMinimised;
 
     /// <summary>Opens the window, then creates the runtime, so the first frame's delta does not include the window's start-up.</summary>
     /// <exception cref="DesktopUnavailableException">No display, or the window could not be created on it.</exception>
@@ -82,7 +84,7 @@ public sealed class DesktopHost : IDisposable
                 ApplyFrameRate();
                 ApplyWindowState();
                 Raylib.BeginDrawing();
-                bool ranFrame = !Application.IsPaused;
+                bool ranFrame = !_windowMinimised;
                 if (ranFrame)
                 {
                     Runtime.RunFrame();
@@ -112,7 +114,7 @@ public sealed class DesktopHost : IDisposable
         ApplyFrameRate();
         ApplyWindowState();
         Raylib.BeginDrawing();
-        if (!Application.IsPaused)
+        if (!_windowMinimised)
         {
             Runtime.RunFrame();
             FramesRun++;
@@ -145,17 +147,24 @@ public sealed class DesktopHost : IDisposable
         _appliedFrameRate = rate;
     }
 
+    /// <summary>
+    /// Turns changes of the window's own state into focus and pause notifications. It compares with the
+    /// window's last state, not the application's: a full-screen ad also pauses the application and takes
+    /// its focus, and the host must not undo that while the window itself has not changed.
+    /// </summary>
     private void ApplyWindowState()
     {
         bool focused = Raylib.IsWindowFocused();
-        if (focused != Application.IsFocused)
+        if (focused != _windowFocused)
         {
+            _windowFocused = focused;
             Log.Info(focused ? "Window focused." : "Window lost focus.");
             Runtime.SetFocused(focused);
         }
         bool minimised = Raylib.IsWindowMinimized();
-        if (minimised != Application.IsPaused)
+        if (minimised != _windowMinimised)
         {
+            _windowMinimised = minimised;
             Log.Info(minimised ? "Window minimised: game paused." : "Window restored: game resumed.");
             Runtime.SetPaused(minimised);
             // A minimised window has no drawable area; the first frame after restoring reports the real size again.

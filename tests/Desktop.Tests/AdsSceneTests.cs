@@ -94,5 +94,7 @@ public sealed class AdsSceneTests
         Assert.True(up && window != 0, $"the interstitial never came up in a window\n{log}");
         Assert.True(hidden.Task.IsCompleted, $"clicking the close button never closed the ad\n{log}");
         Assert.True(exited && game.ExitCode == 0, $"exit: {(exited ? game.ExitCode.ToString() : "still running")}\n{log}");
+        // The ad pauses the game; the window never changed, so the host must not resume it under the ad.
+        Assert.DoesNotContain("Window restored", log, StringComparison.Ordinal);
     }
 }
