@@ -1,3 +1,5 @@
+using Lantern.Desktop.Input;
+using Lantern.Input;
 using Lantern.Rendering;
 using Raylib_cs;
 
@@ -41,6 +43,8 @@ public sealed class DesktopHost : IDisposable
             Clock = new SystemClock();
             Runtime = new Runtime(Clock);
             Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
+            Runtime.GetSystem<InputSystem>().Backend = new RaylibInputBackend();
+            Screen.Resize(_renderer.Width, _renderer.Height);
         }
         catch
         {

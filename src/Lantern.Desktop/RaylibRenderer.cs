@@ -1,19 +1,37 @@
 using System.Text;
 using Lantern.Rendering;
 using Raylib_cs;
+using BlendMode = Lantern.Rendering.BlendMode;
+using Font = Lantern.Rendering.Font;
 
 namespace Lantern.Desktop;
 
 /// <summary>
 /// Draws through Raylib into the open window. The host owns BeginDrawing/EndDrawing; a frame here only
 /// clears and draws. Text goes to Raylib as UTF-8 through one reused buffer, so drawing text allocates nothing.
+/// Engine textures are uploaded on first use and again when their version changes; render targets become
+/// Raylib render textures, which store rows bottom-up, so sampling one flips v.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly FontSet _fonts;
-    private byte[] _utf8 = new byte[256];
+    // Well under Raylib's default batch (8192 quads), and a multiple of 3 so no triangle is split.
+    private const int VerticesPerBatch = 3 * 1024;
 
-    public RaylibRenderer(FontSet fonts) => _fonts = fonts;
+    private readonly FontSet _fonts;
+    private readonly Dictionary<string, FontSet> _fontsByPath = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _textures = new();
+    private readonly List<RenderTexture2D> _targets = new();
+    private byte[] _utf8 = new byte[256];
+    private RenderTarget? _target;
+    private BlendMode _blend = BlendMode.Alpha;
+    private bool _clipping;
+
+    public RaylibRenderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        if (!fonts.IsBuiltIn)
+            _fontsByPath[FontSet.DefaultFontPath] = fonts;
+    }
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -21,7 +39,124 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public bool UsesBuiltInFont => _fonts.IsBuiltIn;
 
-    public void BeginFrame(Color clear) => Raylib.ClearBackground(clear.ToRaylib());
+    public void BeginFrame(Color clear)
+    {
+        SetClip(null);
+        SetTarget(null);
+        SetBlendMode(BlendMode.Alpha);
+        // Mirrored sprites and fans wind either way; 2D draws are never culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(clear.ToRaylib());
+    }
+
+    public void Clear(Color color)
+    {
+        // A clear goes straight to GL, so what is batched must be drawn first; the scissor still applies.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(color.ToRaylib());
+    }
+
+    public void SetTarget(RenderTarget? target)
+    {
+        if (ReferenceEquals(target, _target))
+            return;
+        SetClip(null);
+        if (_target is not null)
+            Raylib.EndTextureMode();
+        _target = target;
+        if (target is not null)
+            Raylib.BeginTextureMode(RenderTextureOf(target));
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        if (mode == _blend)
+            return;
+        _blend = mode;
+        Raylib.EndBlendMode();
+        if (mode != BlendMode.Alpha)
+            Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+    }
+
+    public void SetClip(Rect? clip)
+    {
+        if (clip is { } rect)
+        {
+            int x = (int)MathF.Floor(rect.XMin), y = (int)MathF.Floor(rect.YMin);
+            int width = Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x), height = Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y);
+            Raylib.BeginScissorMode(x, y, width, height);
+            _clipping = true;
+        }
+        else if (_clipping)
+        {
+            Raylib.EndScissorMode();
+            _clipping = false;
+        }
+    }
+
+    public void Marker(string name)
+    {
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length < 3)
+            return;
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(texture).Id;
+        bool flip = texture is RenderTarget;
+        int count = vertices.Length - vertices.Length % 3;
+        for (int start = 0; start < count; start += VerticesPerBatch)
+        {
+            int end = Math.Min(count, start + VerticesPerBatch);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            // Rlgl ties a texture to a draw call, and a change of primitive mode starts a call with the default
+            // texture; so the mode is settled first, and triangles go as quads with the last corner repeated,
+            // the way Raylib draws its own textured shapes.
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.End();
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = start; i < end; i += 3)
+            {
+                Emit(vertices[i], flip);
+                Emit(vertices[i + 1], flip);
+                Emit(vertices[i + 2], flip);
+                Emit(vertices[i + 2], flip);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Emit(in Vertex vertex, bool flip)
+    {
+        Rlgl.Color4ub(vertex.color.r, vertex.color.g, vertex.color.b, vertex.color.a);
+        Rlgl.TexCoord2f(vertex.uv.x, flip ? 1f - vertex.uv.y : vertex.uv.y);
+        Rlgl.Vertex2f(vertex.position.x, vertex.position.y);
+    }
+
+    public void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float size, Color color)
+    {
+        if (length <= 0)
+            return;
+        var fonts = FontsOf(font);
+        Encode(text.AsSpan(start, length));
+        fixed (byte* utf8 = _utf8)
+            Raylib.DrawTextEx(fonts.For(size), (sbyte*)utf8, topLeft.ToRaylib(), size, fonts.Spacing(size), color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(Font font, string text, int start, int length, float size)
+    {
+        if (length <= 0)
+            return new Vector2(0f, size);
+        var fonts = FontsOf(font);
+        Encode(text.AsSpan(start, length));
+        System.Numerics.Vector2 extent;
+        fixed (byte* utf8 = _utf8)
+            extent = Raylib.MeasureTextEx(fonts.For(size), (sbyte*)utf8, size, fonts.Spacing(size));
+        return new Vector2(extent.X, extent.Y);
+    }
 
     public void DrawRectangle(Rect rect, Color color) => Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
 
@@ -59,9 +194,98 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        SetClip(null);
+        SetTarget(null);
+        SetBlendMode(BlendMode.Alpha);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        foreach (var texture in _textures)
+            Raylib.UnloadTexture(texture);
+        foreach (var target in _targets)
+            Raylib.UnloadRenderTexture(target);
+        foreach (var fonts in _fontsByPath.Values)
+        {
+            if (!ReferenceEquals(fonts, _fonts))
+                fonts.Dispose();
+        }
+        _fonts.Dispose();
+    }
+
+    private FontSet FontsOf(Font font)
+    {
+        if (font.Path is not { } path)
+            return _fonts;
+        if (!_fontsByPath.TryGetValue(path, out var fonts))
+        {
+            fonts = FontSet.Load(path);
+            _fontsByPath[path] = fonts;
+        }
+        return fonts;
+    }
+
+    private Texture2D TextureOf(Texture texture)
+    {
+        if (texture is RenderTarget target)
+            return RenderTextureOf(target).Texture;
+        if (texture.BackendHandle is Texture2D uploaded)
+        {
+            if (texture.UploadedVersion != texture.Version)
+            {
+                fixed (Color32* pixels = texture.Pixels)
+                    Raylib.UpdateTexture(uploaded, pixels);
+                texture.UploadedVersion = texture.Version;
+            }
+            return uploaded;
+        }
+        Texture2D created;
+        fixed (Color32* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            created = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(created, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(created, TextureWrap.Clamp);
+        _textures.Add(created);
+        texture.BackendHandle = created;
+        texture.UploadedVersion = texture.Version;
+        return created;
+    }
+
+    private RenderTexture2D RenderTextureOf(RenderTarget target)
+    {
+        if (target.BackendHandle is RenderTexture2D existing)
+        {
+            if (target.UploadedVersion == target.Version)
+                return existing;
+            _targets.Remove(existing);
+            Raylib.UnloadRenderTexture(existing);
+        }
+        var created = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(created.Texture, TextureWrap.Clamp);
+        _targets.Add(created);
+        target.BackendHandle = created;
+        target.UploadedVersion = target.Version;
+        return created;
+    }
+
+    private void Encode(ReadOnlySpan<char> text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+    }
 
     /// <summary>Writes <paramref name="text"/> into the buffer as null-terminated UTF-8, growing it only for a longer text than ever.</summary>
     private void Encode(string text)

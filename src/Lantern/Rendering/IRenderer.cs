@@ -1,20 +1,41 @@
 namespace Lantern.Rendering;
 
 /// <summary>
-/// What the engine draws through: a flat set of shapes and text in screen-space pixels, origin at the
-/// top-left, y down. The desktop backend draws with the GPU; <see cref="RecordingRenderer"/> keeps a list
-/// for headless runs and tests. Calls between <see cref="BeginFrame"/> and <see cref="EndFrame"/> only.
+/// What the engine draws through, in target pixels with the origin at the top left and y down. The desktop
+/// backend draws with the GPU; <see cref="RecordingRenderer"/> keeps a list for headless runs and tests.
+/// Calls go between <see cref="BeginFrame"/> and <see cref="EndFrame"/>. State calls (target, blend mode,
+/// clip) hold until changed; a frame starts on the window, alpha blending and no clip.
 /// </summary>
 public interface IRenderer
 {
-    /// <summary>Drawable width in pixels.</summary>
+    /// <summary>Drawable width in pixels; 0 while the window is minimised.</summary>
     int Width { get; }
 
-    /// <summary>Drawable height in pixels.</summary>
+    /// <summary>Drawable height in pixels; 0 while the window is minimised.</summary>
     int Height { get; }
 
-    /// <summary>Starts a frame by filling the whole target with <paramref name="clear"/>.</summary>
+    /// <summary>Starts a frame by filling the whole window with <paramref name="clear"/>.</summary>
     void BeginFrame(Color clear);
+
+    /// <summary>Fills the current target (inside the clip, if one is set).</summary>
+    void Clear(Color color);
+
+    /// <summary>Draws into <paramref name="target"/> from now on; null draws to the window.</summary>
+    void SetTarget(RenderTarget? target);
+
+    void SetBlendMode(BlendMode mode);
+
+    /// <summary>Limits drawing to a rectangle of target pixels (masks, camera viewports); null lifts the limit.</summary>
+    void SetClip(Rect? clip);
+
+    /// <summary>Names what the next draws belong to (an object's name), for recordings and GPU captures.</summary>
+    void Marker(string name);
+
+    /// <summary>
+    /// Draws a triangle list: every three vertices make one triangle. With a texture, each vertex's uv
+    /// samples it (0,0 is the top left of the image); without one, the vertex colours alone fill it.
+    /// </summary>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices);
 
     void DrawRectangle(Rect rect, Color color);
 
@@ -28,11 +49,16 @@ public interface IRenderer
 
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
 
-    /// <summary>Draws one line of text; <paramref name="size"/> is the line height in pixels.</summary>
+    /// <summary>Draws one line of text in the default font; <paramref name="size"/> is the line height in pixels.</summary>
     void DrawText(string text, Vector2 topLeft, float size, Color color);
 
-    /// <summary>Width and height in pixels that <see cref="DrawText"/> would cover.</summary>
+    /// <summary>Width and height in pixels that <see cref="DrawText(string, Vector2, float, Color)"/> would cover.</summary>
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>Draws characters <paramref name="start"/> .. start + length - 1 of <paramref name="text"/> as one line.</summary>
+    void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float size, Color color);
+
+    Vector2 MeasureText(Font font, string text, int start, int length, float size);
 
     void EndFrame();
 }

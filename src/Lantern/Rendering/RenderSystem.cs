@@ -1,28 +1,37 @@
-using System.Runtime.InteropServices;
-
 namespace Lantern.Rendering;
 
 /// <summary>
-/// Draws the world each frame: clears to <see cref="ClearColor"/> in the render phase, then draws every
-/// registered <see cref="IDrawable"/> from the lowest <see cref="IDrawable.SortingOrder"/> up, equal orders
-/// in registration order. The frame is closed at the end of the frame, so anything drawn in the GUI
-/// phase lands on top. Until a host installs a screen, draws go to a <see cref="RecordingRenderer"/>.
+/// Draws each frame. In the render phase: base cameras by depth (ties in the order they were enabled), each
+/// as viewport clear, its world (drawables it sees, by sorting layer, order, registration), its lights, the
+/// canvases bound to it, then the overlay cameras of its stack the same way without clearing (a camera
+/// listed twice draws once); then the screen-overlay canvases by sort order. With no camera at all the world
+/// is drawn through <see cref="View"/>. The GUI phase adds the debug lines, and the frame is closed at the
+/// end of the frame, so anything drawn in the GUI pass lands on top. Until a host installs a screen, draws
+/// go to a <see cref="RecordingRenderer"/>. Nothing here allocates once a scene is steady.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
-    /// <summary>World units visible from the top of the window to the bottom unless a scene sets its own.</summary>
-    public const float DefaultViewHeight = 10f;
-
     private readonly List<Entry> _entries = new(256);
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<Camera> _drawnOverlays = new(8);
+    private readonly List<Light2D> _lights = new(16);
+    private readonly List<IShadowCasterSource> _shadowSources = new(16);
+    private readonly List<ShadowSegment> _segments = new(256);
+    private readonly List<LayerEntry> _screenLayers = new(16);
+    private readonly LightComposer _lightComposer = new();
+    private Entry[] _visible = new Entry[256];
     private IRenderer _renderer = new RecordingRenderer();
     private float _viewHeight = DefaultViewHeight;
     private long _nextSequence;
+    private int _visibleCount;
     private bool _drawing;
-    private bool _removedWhileDrawing;
     private bool _frameOpen;
 
-    /// <summary>The night floor's darkest blue-grey (#2B3240): what shows where nothing is drawn.</summary>
-    public static Color DefaultClearColor => new(0x2B / 255f, 0x32 / 255f, 0x40 / 255f, 1f);
+    /// <summary>World units visible from the top of the window to the bottom when no camera is enabled.</summary>
+    public const float DefaultViewHeight = 10f;
+
+    /// <summary>The night floor's darkest blue-grey: what shows where nothing is drawn.</summary>
+    public static Color DefaultClearColor => Palette.FloorDark;
 
     /// <summary>First in the render phase, so its clear never wipes another system's drawing.</summary>
     public override int Order => -1000;
@@ -33,22 +42,48 @@ public sealed class RenderSystem : EngineSystem
         set => _renderer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The window's fill before any camera draws.</summary>
     public Color ClearColor { get; set; } = DefaultClearColor;
 
-    /// <summary>The world point at the centre of the screen.</summary>
+    /// <summary>The world point at the centre of the screen when no camera is enabled.</summary>
     public Vector2 ViewCentre { get; set; }
 
-    /// <summary>World units visible vertically.</summary>
+    /// <summary>World units visible vertically when no camera is enabled.</summary>
     public float ViewHeight
     {
         get => _viewHeight;
         set => _viewHeight = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A view shows some world.");
     }
 
-    /// <summary>The view for the renderer's current size.</summary>
+    /// <summary>The camera-less view for the renderer's current size.</summary>
     public WorldView View => new(ViewCentre, _viewHeight, _renderer.Width, _renderer.Height);
 
     public int DrawableCount => _entries.Count;
+
+    /// <summary>World drawables drawn last frame, over all cameras (culling tests read it).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>True between the render phase's start and the end of the frame: drawing is allowed.</summary>
+    public bool InFrame => _frameOpen;
+
+    internal List<Camera> Cameras => _cameras;
+
+    internal Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                if (camera.CompareTag("MainCamera"))
+                    return camera;
+                if (camera.RenderType == CameraRenderType.Base && (first is null || camera.Depth < first.Depth))
+                    first = camera;
+            }
+            return first;
+        }
+    }
 
     /// <summary>Adds a drawable; registering one twice keeps its first place.</summary>
     public void Register(IDrawable drawable)
@@ -56,7 +91,7 @@ public sealed class RenderSystem : EngineSystem
         ArgumentNullException.ThrowIfNull(drawable);
         if (IndexOf(drawable) >= 0)
             return;
-        _entries.Add(new Entry(drawable, drawable.SortingOrder, _nextSequence++));
+        _entries.Add(new Entry(drawable, _nextSequence++));
     }
 
     public bool Unregister(IDrawable drawable)
@@ -64,57 +99,124 @@ public sealed class RenderSystem : EngineSystem
         int index = IndexOf(drawable);
         if (index < 0)
             return false;
+        _entries.RemoveAt(index);
         if (_drawing)
         {
-            // Removing now would shift the list under the draw loop; the slot is dropped once it ends.
-            CollectionsMarshal.AsSpan(_entries)[index].Drawable = null;
-            _removedWhileDrawing = true;
-        }
-        else
-        {
-            _entries.RemoveAt(index);
+            // Not drawn later in the loop that is running now.
+            for (int i = 0; i < _visibleCount; i++)
+            {
+                if (ReferenceEquals(_visible[i].Drawable, drawable))
+                    _visible[i].Drawable = null;
+            }
         }
         return true;
     }
 
     public bool IsRegistered(IDrawable drawable) => IndexOf(drawable) >= 0;
 
+    public void AddShadowCasterSource(IShadowCasterSource source)
+    {
+        if (!_shadowSources.Contains(source))
+            _shadowSources.Add(source);
+    }
+
+    public void RemoveShadowCasterSource(IShadowCasterSource source) => _shadowSources.Remove(source);
+
+    /// <summary>Adds a screen-space layer (a canvas); adding one twice keeps its first place.</summary>
+    public void AddScreenLayer(IScreenLayer layer)
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            if (ReferenceEquals(_screenLayers[i].Layer, layer))
+                return;
+        }
+        _screenLayers.Add(new LayerEntry(layer, _nextSequence++));
+    }
+
+    public void RemoveScreenLayer(IScreenLayer layer)
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            if (ReferenceEquals(_screenLayers[i].Layer, layer))
+            {
+                _screenLayers.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+            _cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    internal void AddLight(Light2D light)
+    {
+        if (!_lights.Contains(light))
+            _lights.Add(light);
+    }
+
+    internal void RemoveLight(Light2D light) => _lights.Remove(light);
+
+    /// <summary>The window's size reaches <see cref="Screen"/> before anything of the frame reads it.</summary>
+    protected internal override void PollInput() => Screen.Resize(_renderer.Width, _renderer.Height);
+
     protected internal override void Render()
     {
         var renderer = _renderer;
-        var view = View;
         renderer.BeginFrame(ClearColor);
         _frameOpen = true;
-        SortByOrder();
-        _drawing = true;
-        try
+        DrawnLastFrame = 0;
+        if (renderer.Width <= 0 || renderer.Height <= 0)
+            return;
+
+        _segments.Clear();
+        for (int i = 0; i < _shadowSources.Count; i++)
         {
-            // By index, not by span: a Draw that registers something may grow the list.
-            int count = _entries.Count;
-            for (int i = 0; i < count; i++)
+            try
             {
-                var drawable = _entries[i].Drawable;
-                if (drawable is null)
-                    continue;
-                try
-                {
-                    drawable.Draw(renderer, in view);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
+                _shadowSources[i].CollectShadowSegments(_segments);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
             }
         }
-        finally
+        SortScreenLayers();
+        SortEntries();
+
+        if (_cameras.Count == 0)
         {
-            _drawing = false;
-            if (_removedWhileDrawing)
+            DrawWorld(renderer, View, -1, Pass.All);
+        }
+        else
+        {
+            SortCameras();
+            for (int i = 0; i < _cameras.Count; i++)
             {
-                _entries.RemoveAll(static entry => entry.Drawable is null);
-                _removedWhileDrawing = false;
+                var camera = _cameras[i];
+                if (camera.RenderType == CameraRenderType.Base)
+                    DrawBaseCamera(renderer, camera);
             }
         }
+
+        renderer.SetClip(null);
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            var layer = _screenLayers[i].Layer;
+            if (layer.Camera is null || !layer.Camera.IsActiveAndEnabled)
+                DrawLayer(renderer, layer);
+        }
+    }
+
+    protected internal override void Gui()
+    {
+        if (_frameOpen && _renderer.Width > 0 && _renderer.Height > 0)
+            DebugDraw.DrawQueued(_renderer, MainCamera?.ViewFor(_renderer.Width, _renderer.Height) ?? View);
+        DebugDraw.Expire(Time.UnscaledDeltaTime);
     }
 
     protected internal override void EndOfFrame()
@@ -125,60 +227,234 @@ public sealed class RenderSystem : EngineSystem
         _renderer.EndFrame();
     }
 
-    protected internal override void Shutdown() => _entries.Clear();
+    protected internal override void Shutdown()
+    {
+        _entries.Clear();
+        _cameras.Clear();
+        _lights.Clear();
+        _shadowSources.Clear();
+        _screenLayers.Clear();
+        DebugDraw.Clear();
+    }
+
+    private void DrawBaseCamera(IRenderer renderer, Camera camera)
+    {
+        var viewport = camera.DeviceRect(renderer.Width, renderer.Height);
+        if (viewport.Width <= 0f || viewport.Height <= 0f)
+            return;
+        renderer.SetClip(viewport);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            renderer.Marker(camera.Name);
+            renderer.Clear(camera.BackgroundColor);
+        }
+        var view = new WorldView(camera.Transform.Position, camera.OrthographicSize * 2f, camera.Transform.Rotation.ZAngle, viewport);
+        bool lit = camera.UseLights && _lights.Count > 0;
+        DrawWorld(renderer, view, camera.CullingMask, lit ? Pass.Lit : Pass.All);
+        if (lit)
+        {
+            _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments);
+            DrawWorld(renderer, view, camera.CullingMask, Pass.Unlit);
+        }
+        DrawLayersOf(renderer, camera, viewport);
+
+        _drawnOverlays.Clear();
+        var stack = camera.Stack;
+        for (int i = 0; i < stack.Count; i++)
+        {
+            var overlay = stack[i];
+            if (overlay is null || !overlay.IsAlive || !overlay.IsActiveAndEnabled || overlay.RenderType != CameraRenderType.Overlay
+                || ReferenceEquals(overlay, camera) || _drawnOverlays.Contains(overlay))
+                continue;
+            _drawnOverlays.Add(overlay);
+            renderer.SetClip(viewport);
+            var overlayView = new WorldView(overlay.Transform.Position, overlay.OrthographicSize * 2f, overlay.Transform.Rotation.ZAngle, viewport);
+            DrawWorld(renderer, overlayView, overlay.CullingMask, Pass.All);
+            DrawLayersOf(renderer, overlay, viewport);
+        }
+        renderer.SetClip(null);
+    }
+
+    private void DrawLayersOf(IRenderer renderer, Camera camera, Rect viewport)
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            var layer = _screenLayers[i].Layer;
+            if (ReferenceEquals(layer.Camera, camera))
+            {
+                renderer.SetClip(viewport);
+                DrawLayer(renderer, layer);
+            }
+        }
+    }
+
+    private static void DrawLayer(IRenderer renderer, IScreenLayer layer)
+    {
+        try
+        {
+            layer.DrawScreen(renderer);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        renderer.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void DrawWorld(IRenderer renderer, in WorldView view, int cullingMask, Pass pass)
+    {
+        if (_visible.Length < _entries.Count)
+            _visible = new Entry[_entries.Count * 2];
+        // _entries is already in draw order, so filtering keeps it.
+        int count = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            var drawable = entry.Drawable!;
+            if ((cullingMask & (1 << drawable.Layer)) == 0 || (pass != Pass.All && drawable.Unlit != (pass == Pass.Unlit)) || !drawable.IsVisible(view))
+                continue;
+            _visible[count++] = entry;
+        }
+        _visibleCount = count;
+        _drawing = true;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var drawable = _visible[i].Drawable;
+                if (drawable is null)
+                    continue;
+                try
+                {
+                    drawable.Draw(renderer, view);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+        finally
+        {
+            _drawing = false;
+        }
+        DrawnLastFrame += count;
+    }
 
     /// <summary>
-    /// Insertion sort on (order, registration): stable, allocation-free, and one linear pass in the usual
-    /// frame where nothing changed order. Orders are read afresh each frame, so a drawable may change its
-    /// order at any time without telling anyone.
+    /// Insertion sort on (sorting layer, order, registration): stable, allocation-free, and one linear pass in
+    /// the usual frame where nothing changed order. Keys are read afresh each frame, so a drawable may change
+    /// its order at any time without telling anyone.
     /// </summary>
-    private void SortByOrder()
+    private void SortEntries()
     {
-        var entries = CollectionsMarshal.AsSpan(_entries);
-        for (int i = 0; i < entries.Length; i++)
+        for (int i = 0; i < _entries.Count; i++)
         {
-            var drawable = entries[i].Drawable;
-            if (drawable is not null)
-                entries[i].Order = drawable.SortingOrder;
+            var entry = _entries[i];
+            entry.LayerValue = entry.Drawable!.SortingLayerValue;
+            entry.Order = entry.Drawable.SortingOrder;
+            _entries[i] = entry;
         }
-        for (int i = 1; i < entries.Length; i++)
+        for (int i = 1; i < _entries.Count; i++)
         {
-            var entry = entries[i];
+            var entry = _entries[i];
             int j = i - 1;
-            while (j >= 0 && entries[j].After(entry))
+            while (j >= 0 && After(_entries[j], entry))
             {
-                entries[j + 1] = entries[j];
+                _entries[j + 1] = _entries[j];
                 j--;
             }
-            entries[j + 1] = entry;
+            _entries[j + 1] = entry;
+        }
+    }
+
+    private static bool After(in Entry a, in Entry b) =>
+        a.LayerValue != b.LayerValue ? a.LayerValue > b.LayerValue
+        : a.Order != b.Order ? a.Order > b.Order
+        : a.Sequence > b.Sequence;
+
+    /// <summary>Insertion sort by depth: stable (ties keep enable order) and allocation-free.</summary>
+    private void SortCameras()
+    {
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > camera.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = camera;
+        }
+    }
+
+    private void SortScreenLayers()
+    {
+        for (int i = 0; i < _screenLayers.Count; i++)
+        {
+            var entry = _screenLayers[i];
+            entry.Order = entry.Layer.SortingOrder;
+            _screenLayers[i] = entry;
+        }
+        for (int i = 1; i < _screenLayers.Count; i++)
+        {
+            var entry = _screenLayers[i];
+            int j = i - 1;
+            while (j >= 0 && (_screenLayers[j].Order > entry.Order || (_screenLayers[j].Order == entry.Order && _screenLayers[j].Sequence > entry.Sequence)))
+            {
+                _screenLayers[j + 1] = _screenLayers[j];
+                j--;
+            }
+            _screenLayers[j + 1] = entry;
         }
     }
 
     private int IndexOf(IDrawable drawable)
     {
-        var entries = CollectionsMarshal.AsSpan(_entries);
-        for (int i = 0; i < entries.Length; i++)
+        for (int i = 0; i < _entries.Count; i++)
         {
-            if (ReferenceEquals(entries[i].Drawable, drawable))
+            if (ReferenceEquals(_entries[i].Drawable, drawable))
                 return i;
         }
         return -1;
     }
 
+    private enum Pass
+    {
+        All,
+        Lit,
+        Unlit,
+    }
+
     private struct Entry
     {
         public IDrawable? Drawable;
-        public int Order;
         public readonly long Sequence;
+        public int LayerValue;
+        public int Order;
 
-        public Entry(IDrawable drawable, int order, long sequence)
+        public Entry(IDrawable drawable, long sequence)
         {
             Drawable = drawable;
-            Order = order;
             Sequence = sequence;
+            LayerValue = 0;
+            Order = 0;
         }
-
-        public readonly bool After(in Entry other) =>
-            Order > other.Order || (Order == other.Order && Sequence > other.Sequence);
     }
+
+    private struct LayerEntry
+    {
+        public readonly IScreenLayer Layer;
+        public readonly long Sequence;
+        public int Order;
+
+        public LayerEntry(IScreenLayer layer, long sequence)
+        {
+            Layer = layer;
+            Sequence = sequence;
+            Order = 0;
+        }
+    }
+
 }

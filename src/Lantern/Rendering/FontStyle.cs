@@ -1,0 +1,7 @@
+namespace Lantern.Rendering;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The X server's test extension driving the real pointer: moves and button presses arrive at the game's
+/// window as a player's would. A release can be delayed by the server, so a click spans several frames
+/// without the test waiting between press and release.
+/// </summary>
+internal sealed partial class X11Pointer : IDisposable
+{
+    private const string X11 = "libX11.so.6";
+    private const string XTest = "libXtst.so.6";
+    private IntPtr _display;
+
+    private X11Pointer(IntPtr display) => _display = display;
+
+    public static X11Pointer Open(string name)
+    {
+        var display = XOpenDisplay(name);
+        if (display == IntPtr.Zero)
+            throw new InvalidOperationException($"Could not connect to the X display {name}.");
+        if (!XTestQueryExtension(display, out _, out _, out _, out _))
+        {
+            XCloseDisplay(display);
+            throw new InvalidOperationException("The X server has no XTEST extension.");
+        }
+        return new X11Pointer(display);
+    }
+
+    /// <summary>Where a window's top-left pixel is on the screen.</summary>
+    public (int X, int Y) WindowOrigin(ulong window)
+    {
+        XTranslateCoordinates(_display, window, XDefaultRootWindow(_display), 0, 0, out int x, out int y, out _);
+        return (x, y);
+    }
+
+    /// <summary>Moves to a screen pixel, presses the left button, and has the server release it <paramref name="holdMilliseconds"/> later.</summary>
+    public void Click(int x, int y, uint holdMilliseconds)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        XTestFakeButtonEvent(_display, 1, false, holdMilliseconds);
+        XFlush(_display);
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero)
+            return;
+        XCloseDisplay(_display);
+        _display = IntPtr.Zero;
+    }
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial ulong XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XTranslateCoordinates(IntPtr display, ulong source, ulong destination, int x, int y, out int destinationX, out int destinationY, out ulong child);
+
+    [LibraryImport(X11)]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(XTest)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    [LibraryImport(XTest)]
+    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [LibraryImport(XTest)]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, [MarshalAs(UnmanagedType.Bool)] bool isPress, ulong delay);
+}
