@@ -31,12 +31,14 @@ public static class MotionShowcase
                 rig.SkeletonData = data;
                 rig.InitialAnimation = animation;
                 rig.InitialSkin = animation;
+                rig.GameObject.AddComponent<CharacterRigRenderer>();
             }
 
             var stepping = new GameObject($"{characters[row]}/all");
             stepping.Transform.Position = new Vector3(7.5f * Spacing, (3 - row) * Spacing, 0f);
             stepping.AddComponent<CharacterRig>().SkeletonData = data;
             stepping.AddComponent<RigShowcase>();
+            stepping.AddComponent<CharacterRigRenderer>();
         }
 
         var wings = new GameObject("wings").AddComponent<CharacterRig>();
