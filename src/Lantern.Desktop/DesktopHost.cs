@@ -1,4 +1,6 @@
+using Lantern.Desktop.Audio;
 using Lantern.Desktop.Input;
+using Lantern.Desktop.Platform;
 using Lantern.Input;
 using Lantern.Rendering;
 using Raylib_cs;
@@ -44,6 +46,9 @@ public sealed class DesktopHost : IDisposable
             Runtime = new Runtime(Clock);
             Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
             Runtime.GetSystem<InputSystem>().Backend = new RaylibInputBackend();
+            // Sound when the machine has a device; otherwise the null backend keeps every clock and state.
+            Runtime.GetSystem<AudioSystem>().InstallBackend((IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend());
+            Haptics.Player = new RecordingHapticPlayer(GamepadRumble.Play);
             Screen.Resize(_renderer.Width, _renderer.Height);
         }
         catch
