@@ -140,8 +140,8 @@ public static class CharacterSkeletons
         Shiver(data.AddAnimation("scared", 0.4f));
         Shiver(Stride(data.AddAnimation("run_scare", 0.4f), step: 0.11f, swing: 0f, lean: 6f));
         data.AddAnimation("celebrate", 0.8f)
-            .Swing("hand_left", RigChannel.BoneY, 0.1f, offset: 0.15f)
-            .Swing("hand_right", RigChannel.BoneY, 0.1f, phase: 0.5f, offset: 0.15f)
+            .Swing("hand_left", RigChannel.BoneY, 0.06f, offset: 0.08f)
+            .Swing("hand_right", RigChannel.BoneY, 0.06f, phase: 0.5f, offset: 0.08f)
             .Swing("body", RigChannel.BoneScaleX, 0.06f, cycles: 2f, offset: 1.04f)
             .Swing("body", RigChannel.BoneScaleY, 0.06f, cycles: 2f, offset: 1.04f)
             .Swing("head", RigChannel.BoneRotation, 10f);
