@@ -1,4 +1,5 @@
 using HideSeek.App.FeatureScenes;
+using HideSeek.Content;
 using Lantern;
 using Lantern.Animation;
 using Lantern.Rendering;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using HideSeek.Content;
 using Lantern;
 using Lantern.Animation;
 using Lantern.Tweening;

@@ -32,8 +32,8 @@ public sealed class ClipJukebox : Behaviour
     protected override void Start()
     {
         _clips = ClipNames.Count == 0
-            ? Resources.LoadAll<AudioClip>(SoundCatalog.Folder)
-            : ClipNames.Select(name => Resources.Load<AudioClip>(SoundCatalog.Folder + "/" + name)).OfType<AudioClip>().ToArray();
+            ? Resources.LoadAll<AudioClip>(AudioClip.ResourceFolder)
+            : ClipNames.Select(name => Resources.Load<AudioClip>(AudioClip.ResourceFolder + "/" + name)).OfType<AudioClip>().ToArray();
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 

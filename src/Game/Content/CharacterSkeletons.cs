@@ -1,6 +1,8 @@
+using Lantern;
+using Lantern.Animation;
 using Lantern.Rendering;
 
-namespace Lantern.Animation;
+namespace HideSeek.Content;
 
 /// <summary>
 /// The game's characters, built in code and registered as "Skins/&lt;name&gt;": a round body seen from above,
