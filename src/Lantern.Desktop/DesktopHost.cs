@@ -50,6 +50,7 @@ public sealed class DesktopHost : IDisposable
             Runtime.GetSystem<AudioSystem>().InstallBackend((IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend());
             Haptics.Player = new RecordingHapticPlayer(GamepadRumble.Play);
             Screen.Resize(_renderer.Width, _renderer.Height);
+            Screen.Dpi = MonitorDpi();
         }
         catch
         {
@@ -107,7 +108,33 @@ public sealed class DesktopHost : IDisposable
         return exitCode;
     }
 
+    /// <summary>
+    /// Runs and presents exactly one frame, paced as <see cref="Application.TargetFrameRate"/> says (0: unpaced);
+    /// for benchmarks and tools that drive the window themselves.
+    /// </summary>
+    public void StepFrame()
+    {
+        ApplyFrameRate();
+        ApplyWindowState();
+        Raylib.BeginDrawing();
+        if (!Application.IsPaused)
+        {
+            Runtime.RunFrame();
+            FramesRun++;
+        }
+        Raylib.EndDrawing();
+    }
+
     public void Dispose() => Close();
+
+    /// <summary>Pixels per inch of the window's monitor, or 0 when the monitor does not report its size.</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0f;
+    }
 
     private bool LimitReached() =>
         (_options.MaxFrames is int frames && FramesRun >= frames)
@@ -136,6 +163,9 @@ public sealed class DesktopHost : IDisposable
         {
             Log.Info(minimised ? "Window minimised: game paused." : "Window restored: game resumed.");
             Runtime.SetPaused(minimised);
+            // A minimised window has no drawable area; the first frame after restoring reports the real size again.
+            if (minimised)
+                Screen.Resize(0, 0);
         }
     }
 

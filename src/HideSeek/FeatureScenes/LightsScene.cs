@@ -43,9 +43,10 @@ public sealed class LightsScene : ISceneProvider
         Sprite("Lamp", null, lamp.Transform.Position, GeneratedSprites.Circle, new Vector2(0.3f, 0.3f), Palette.LampCold, WallOrder + 5, unlit: true);
 
         var hider = Character("Hider", new Vector2(0.6f, -2.6f), Palette.Hider);
-        var flashlight = Light("Flashlight", Light2DType.Spot, Vector2.Zero, Palette.FlashlightWarm, 1f, 6.5f);
+        var flashlight = Light("Flashlight", Light2DType.Spot, Vector2.Zero, Palette.FlashlightWarm, 1.3f, 6.5f);
         flashlight.Transform.SetParent(hider.Transform, false);
-        flashlight.Transform.LocalPosition = Vector3.Zero;
+        // From the hider's front, so the body itself is not half lit.
+        flashlight.Transform.LocalPosition = new Vector3(0f, Palette.CharacterSize * 0.5f, 0f);
         flashlight.OuterSpotAngle = 70f;
         flashlight.InnerSpotAngle = 35f;
         flashlight.InnerRadius = 1f;

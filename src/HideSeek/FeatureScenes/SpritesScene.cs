@@ -29,12 +29,11 @@ public sealed class SpritesScene : ISceneProvider
 
         // Mirroring.
         var arrow = Lantern.Rendering.Sprite.Create(TextureFactory.FromField("arrow", 64, 64, ArrowCoverage), 64f);
-        var plain = Sprite("Arrow", null, new Vector2(-1.6f, 2.2f), arrow, new Vector2(1f, 1f), Palette.TextLight, 20);
+        Sprite("Arrow", null, new Vector2(-1.6f, 2.2f), arrow, new Vector2(1f, 1f), Palette.TextLight, 20);
         var flipX = Sprite("Arrow Flip X", null, new Vector2(-0.3f, 2.2f), arrow, new Vector2(1f, 1f), Palette.DoorOpen, 20);
         flipX.FlipX = true;
         var flipY = Sprite("Arrow Flip Y", null, new Vector2(1f, 2.2f), arrow, new Vector2(1f, 1f), Palette.Hunter, 20);
         flipY.FlipY = true;
-        _ = plain;
 
         // Sliced: one 64 px picture, three sizes, corners unchanged.
         Sprite("Panel Small", null, new Vector2(3.4f, 2.4f), GeneratedSprites.RoundedButton, new Vector2(1.2f, 0.6f), Palette.Primary, 20);
@@ -85,11 +84,8 @@ public sealed class SpritesScene : ISceneProvider
         Label(title.Transform, "Sprites and sorting", 30f, Palette.TextLight, TextAnchor.MiddleLeft);
     }
 
-    private static void Card(string name, Vector2 position, Color color, int order, string layer)
-    {
-        var card = Sprite(name, null, position, GeneratedSprites.RoundedButton, new Vector2(2.2f, 1.4f), color, order, sortingLayer: layer);
-        _ = card;
-    }
+    private static void Card(string name, Vector2 position, Color color, int order, string layer) =>
+        Sprite(name, null, position, GeneratedSprites.RoundedButton, new Vector2(2.2f, 1.4f), color, order, sortingLayer: layer);
 
     /// <summary>An arrow pointing right, with its tail high so a vertical flip shows.</summary>
     private static float ArrowCoverage(float x, float y)

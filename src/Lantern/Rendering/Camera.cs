@@ -65,9 +65,6 @@ public sealed class Camera : Behaviour
     /// <summary>The enabled camera tagged "MainCamera", else the first base camera by depth; null when there is none.</summary>
     public static Camera? Main => Runtime.CurrentOrNull is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system) ? system.MainCamera : null;
 
-    /// <summary>The enabled cameras, in no promised order.</summary>
-    public static int AllCamerasCount => Runtime.CurrentOrNull is { } runtime && runtime.TryGetSystem<RenderSystem>(out var system) ? system.Cameras.Count : 0;
-
     public Vector3 WorldToScreenPoint(Vector3 worldPoint)
     {
         var device = View.WorldToScreen(worldPoint);

@@ -35,6 +35,12 @@ public sealed class Light2D : Behaviour
 
     public int ShadowLayerMask { get; set; } = LayerMask.GetMask("Wall");
 
+    /// <summary>
+    /// How far, in world units, light reaches past the edge that stops it: the face of a wall seen from the
+    /// light is lit, as a wall's top is from above. Keep it under half the thinnest wall.
+    /// </summary>
+    public float WallDepth { get; set; } = 0.12f;
+
     /// <summary>The global light's darkness: 1 - intensity, for the day-night cycle that speaks in darkness.</summary>
     public float Darkness
     {

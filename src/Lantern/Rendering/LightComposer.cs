@@ -70,7 +70,7 @@ internal sealed class LightComposer
         var up = light.Direction;
         float direction = MathF.Atan2(up.y, up.x) * Mathf.Rad2Deg;
         float arc = spot ? Mathf.Clamp(light.OuterSpotAngle, 0f, 360f) : 360f;
-        var outline = _visibility.Compute(origin, radius, direction, arc, light.Shadows ? segments : Array.Empty<ShadowSegment>(), light.ShadowLayerMask);
+        var outline = _visibility.Compute(origin, radius, direction, arc, light.Shadows ? segments : Array.Empty<ShadowSegment>(), light.ShadowLayerMask, light.WallDepth);
         if (outline.Length < 2)
             return;
 

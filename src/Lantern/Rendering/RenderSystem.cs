@@ -207,7 +207,8 @@ public sealed class RenderSystem : EngineSystem
         for (int i = 0; i < _screenLayers.Count; i++)
         {
             var layer = _screenLayers[i].Layer;
-            if (layer.Camera is null || !layer.Camera.IsActiveAndEnabled)
+            // A layer bound to a camera draws with that camera or not at all.
+            if (layer.Camera is null)
                 DrawLayer(renderer, layer);
         }
     }

@@ -54,6 +54,18 @@ public static class TextureFactory
         }, grayscaleAlpha: false);
     }
 
+    /// <summary>Clear in the middle, thickening towards the edges and corners: the frame of a full-screen effect.</summary>
+    public static Texture Vignette(int width, int height, float clearShare = 0.45f)
+    {
+        float halfWidth = width * 0.5f, halfHeight = height * 0.5f;
+        return FromField($"vignette{width}x{height}", width, height, (x, y) =>
+        {
+            float dx = x / halfWidth, dy = y / halfHeight;
+            float t = Mathf.Clamp01((MathF.Sqrt(dx * dx + dy * dy) - clearShare) / MathF.Max(1.2f - clearShare, 1e-3f));
+            return Mathf.SmoothStep(0f, 1f, t);
+        });
+    }
+
     /// <summary>A ring of the given thickness in pixels.</summary>
     public static Texture Ring(int size, float thickness) =>
         FromDistance($"ring{size}-{thickness:0}", size, size, (x, y) => MathF.Abs(Length(x, y) - (size * 0.5f - thickness * 0.5f - 0.5f)) - thickness * 0.5f, coverage: Edge);

@@ -21,7 +21,9 @@ public sealed class VisibilityPolygon
     /// <param name="direction">The cone's axis in degrees (counter-clockwise from +x).</param>
     /// <param name="arc">The cone's full angle in degrees; 360 or more for a full disc.</param>
     /// <returns>The outline, valid until the next call. A full disc is closed (last joins first).</returns>
-    public ReadOnlySpan<Vector2> Compute(Vector2 origin, float radius, float direction, float arc, IReadOnlyList<ShadowSegment> segments, int layerMask)
+    /// <param name="wallDepth">How far past an edge the light still reaches, so the faces of walls that look at the light are lit.</param>
+    public ReadOnlySpan<Vector2> Compute(Vector2 origin, float radius, float direction, float arc, IReadOnlyList<ShadowSegment> segments, int layerMask,
+        float wallDepth = 0f)
     {
         _near.Clear();
         _angleCount = 0;
@@ -60,7 +62,7 @@ public sealed class VisibilityPolygon
             float reach = radius;
             for (int s = 0; s < _near.Count; s++)
             {
-                float hit = RayHit(origin, ray, _near[s].A, _near[s].B);
+                float hit = RayHit(origin, ray, _near[s].A, _near[s].B) + wallDepth;
                 if (hit < reach)
                     reach = hit;
             }

@@ -207,14 +207,17 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
 
     private void DrawElements(IRenderer renderer, int width, int height)
     {
+        // A camera canvas never draws outside its camera's viewport.
+        Rect? viewport = ((IScreenLayer)this).Camera is { } camera ? camera.DeviceRect(width, height) : null;
         for (int i = 0; i < _elements.Count; i++)
         {
             var element = _elements[i];
             if (!element.Visible)
                 continue;
-            if (element.Clip is { } clip && (clip.Width <= 0f || clip.Height <= 0f))
+            Rect? clip = viewport is { } outer ? Intersect(element.Clip, outer) : element.Clip;
+            if (clip is { } box && (box.Width <= 0f || box.Height <= 0f))
                 continue;
-            renderer.SetClip(element.Clip);
+            renderer.SetClip(clip);
             renderer.Marker(element.Graphic.Name);
             try
             {

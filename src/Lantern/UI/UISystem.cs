@@ -23,6 +23,9 @@ public sealed class UISystem : EngineSystem
     /// <summary>Right after the input system's poll.</summary>
     public override int Order => -900;
 
+    /// <summary>The input system polls before this one dispatches; made now so it never joins mid-phase.</summary>
+    protected internal override void Attached() => Runtime.GetSystem<InputSystem>();
+
     internal void AddCanvas(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))
