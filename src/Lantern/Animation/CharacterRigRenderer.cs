@@ -44,8 +44,6 @@ public sealed class CharacterRigRenderer : Behaviour, IDrawable
     /// <summary>The halo's strength, 0 to 1.</summary>
     public float GlowStrength { get; set; } = 0.7f;
 
-    public CharacterRig? Rig => _rig;
-
     int IDrawable.SortingOrder => _rig?.SortingOrder ?? 0;
 
     int IDrawable.SortingLayerValue => LayerValue;
@@ -56,7 +54,8 @@ public sealed class CharacterRigRenderer : Behaviour, IDrawable
         ? _sortingLayerValue
         : _sortingLayerValue = SortingLayer.GetLayerValueFromName(_sortingLayerName);
 
-    bool IDrawable.IsVisible(in WorldView view) => _rig is not null && MayShow(view, glowing: false);
+    // The rig may be added after its renderer, so it is looked up until found.
+    bool IDrawable.IsVisible(in WorldView view) => (_rig ??= GetComponent<CharacterRig>()) is not null && MayShow(view, glowing: false);
 
     void IDrawable.Draw(IRenderer renderer, in WorldView view)
     {
@@ -74,13 +73,8 @@ public sealed class CharacterRigRenderer : Behaviour, IDrawable
         }
     }
 
-    protected override void Awake() => _rig = GetComponent<CharacterRig>();
-
     protected override void OnEnable()
     {
-        _rig ??= GetComponent<CharacterRig>();
-        if (_rig is null)
-            Log.Warning($"CharacterRigRenderer on \"{Name}\": no CharacterRig on the object, nothing to draw");
         _system = Runtime.Current.GetSystem<RenderSystem>();
         _glowPass ??= new GlowPass(this);
         _system.Register(this);

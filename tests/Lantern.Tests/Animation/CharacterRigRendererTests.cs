@@ -24,12 +24,14 @@ public sealed class CharacterRigRendererTests : IDisposable
 
     private CharacterRigRenderer Rig(string name, int order, Vector2 position)
     {
-        var rig = new GameObject(name).AddComponent<CharacterRig>();
+        // The renderer first: it finds a rig added after it.
+        var gameObject = new GameObject(name);
+        var renderer = gameObject.AddComponent<CharacterRigRenderer>();
+        renderer.ShadowSize = 0f;
+        var rig = gameObject.AddComponent<CharacterRig>();
         rig.SkeletonData = Totem();
         rig.SortingOrder = order;
         rig.Transform.Position = position;
-        var renderer = rig.GameObject.AddComponent<CharacterRigRenderer>();
-        renderer.ShadowSize = 0f;
         return renderer;
     }
 
@@ -39,7 +41,7 @@ public sealed class CharacterRigRendererTests : IDisposable
         _scene.Sprite("front", Vector2.Zero, order: 6);
         _scene.Sprite("back", Vector2.Zero, order: 4);
         var renderer = Rig("totem", order: 5, Vector2.Zero);
-        renderer.Rig!.Color = new Color(1f, 1f, 1f, 0.5f);
+        renderer.GetComponent<CharacterRig>()!.Color = new Color(1f, 1f, 1f, 0.5f);
 
         _scene.Step(2);
 
