@@ -176,6 +176,8 @@ public sealed class DesktopHost : IDisposable
         _windowOpen = false;
         Runtime.Shutdown();
         _renderer.Dispose();
+        // The rumble reaches into the window's input system, which is gone once the window is.
+        Haptics.Player = new RecordingHapticPlayer();
         Raylib.CloseWindow();
     }
 }
