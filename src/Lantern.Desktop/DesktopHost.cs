@@ -1,4 +1,6 @@
+using Lantern.Desktop.Audio;
 using Lantern.Desktop.Input;
+using Lantern.Desktop.Platform;
 using Lantern.Input;
 using Lantern.Rendering;
 using Raylib_cs;
@@ -46,6 +48,9 @@ public sealed class DesktopHost : IDisposable
             Runtime = new Runtime(Clock);
             Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
             Runtime.GetSystem<InputSystem>().Backend = new RaylibInputBackend();
+            // Sound when the machine has a device; otherwise the null backend keeps every clock and state.
+            Runtime.GetSystem<AudioSystem>().InstallBackend((IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend());
+            Haptics.Player = new RecordingHapticPlayer(GamepadRumble.Play);
             Screen.Resize(_renderer.Width, _renderer.Height);
             Screen.Dpi = MonitorDpi();
         }
@@ -180,6 +185,8 @@ public sealed class DesktopHost : IDisposable
         _windowOpen = false;
         Runtime.Shutdown();
         _renderer.Dispose();
+        // The rumble reaches into the window's input system, which is gone once the window is.
+        Haptics.Player = new RecordingHapticPlayer();
         Raylib.CloseWindow();
     }
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using HideSeek.Content;
 using Lantern;
 using Lantern.Animation;
 using Lantern.Tweening;
@@ -7,7 +8,8 @@ namespace HideSeek.Benchmarks.Tweening;
 
 /// <summary>
 /// One headless frame with 2,000 tweens running (moves, scales, rotations, colours and floats, all looping
-/// for ever so the load never drops) and 50 character rigs running. Steady state must allocate nothing.
+/// for ever so the load never drops) and 50 character rigs running and drawn (into the headless recording
+/// renderer). Steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenAndRigFrameBenchmark
@@ -50,7 +52,8 @@ public class TweenAndRigFrameBenchmark
             rig.SetSkeletonData(skins[i % skins.Length]);
             rig.SetAnimation(0, animations[i % animations.Length], loop: true);
             rig.SetSkin(animations[i % animations.Length]);
-            rig.Transform.Position = new Vector3(i % 10, i / 10, 0f);
+            rig.Transform.Position = new Vector3(i % 10 - 5, i / 10 - 2, 0f);
+            rig.GameObject.AddComponent<CharacterRigRenderer>();
         }
 
         // Past the first frames, where tweens start and take their start values.

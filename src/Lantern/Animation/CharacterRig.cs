@@ -310,6 +310,7 @@ public sealed class CharacterRig : Behaviour
             pose.SortingOrder = SortingOrder;
             pose.Order = i;
             pose.Visible = look.Visible && color.a > 0f;
+            pose.Glows = look.Glows;
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class SoundFeedback : FeedbackStep
 
     protected internal override void Play(FeedbackPlayer player)
     {
-        var clip = Resources.Load<AudioClip>(SoundCatalog.Folder + "/" + ClipName);
+        var clip = Resources.Load<AudioClip>(AudioClip.ResourceFolder + "/" + ClipName);
         if (clip is null)
             return;
         var source = player.GetComponent<AudioSource>() ?? player.GameObject.AddComponent<AudioSource>();

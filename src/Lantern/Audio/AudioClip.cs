@@ -3,6 +3,9 @@ namespace Lantern;
 /// <summary>A sound in memory: mono or interleaved samples in [-1, 1] at a sample rate. Immutable once made.</summary>
 public sealed class AudioClip
 {
+    /// <summary>The resource folder clips are loaded from by name ("Sounds/Kill").</summary>
+    public const string ResourceFolder = "Sounds";
+
     private readonly float[] _samples;
 
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)

@@ -30,6 +30,7 @@ public sealed class AudioSystem : EngineSystem
         _voices.Clear();
         _backend.Shutdown();
         _backend = backend;
+        Log.Info($"Audio: {backend.Name} backend.");
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool isOneShot, float volumeScale, float startTime)

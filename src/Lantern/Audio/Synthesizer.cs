@@ -5,7 +5,7 @@ namespace Lantern;
 /// one mono buffer. Every clip of the game is made from these, so no recording from elsewhere is shipped.
 /// Noise is seeded, so a clip is the same on every run.
 /// </summary>
-internal sealed class Synthesizer
+public sealed class Synthesizer
 {
     public const int SampleRate = 22050;
 

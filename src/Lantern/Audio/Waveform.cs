@@ -1,6 +1,7 @@
 namespace Lantern;
 
-internal enum Waveform
+/// <summary>The shape of a synthesised tone's wave.</summary>
+public enum Waveform
 {
     Sine,
     Triangle,

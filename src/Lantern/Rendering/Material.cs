@@ -4,7 +4,7 @@ namespace Lantern.Rendering;
 /// How a renderer's pixels are coloured: a tint, a blend mode and named float and colour properties that
 /// effects read (a blood overlay's "_EffectTime"). Property names are case-sensitive, as authored.
 /// </summary>
-public sealed class Material
+public sealed class Material : Animation.IFloatTarget
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);

@@ -4,7 +4,7 @@ namespace Lantern.Rendering;
 /// Draws a <see cref="Sprite"/> at its transform: tinted by <see cref="Color"/>, mirrored by the flips,
 /// at the sprite's own size (simple) or stretched to <see cref="Size"/> with its border kept (sliced).
 /// </summary>
-public sealed class SpriteRenderer : WorldRenderer
+public sealed class SpriteRenderer : WorldRenderer, Animation.IColorTarget
 {
     private Vector2 _size = Vector2.One;
 

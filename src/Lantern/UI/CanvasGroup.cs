@@ -5,7 +5,7 @@ namespace Lantern.UI;
 /// makes every control below it ignore input, and a group that does not block raycasts lets the pointer
 /// through its graphics to whatever is under them. Nested groups multiply unless a group ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Animation.IAlphaTarget
 {
     private float _alpha = 1f;
 

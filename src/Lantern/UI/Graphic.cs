@@ -6,7 +6,7 @@ namespace Lantern.UI;
 /// Something a canvas draws in its element's rectangle. A raycast target catches the pointer wherever its
 /// rectangle is, whatever its colour: an image of alpha 0 still blocks what is under it.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, Animation.IColorTarget
 {
     [NonSerialized] private RectTransform? _rectTransform;
 

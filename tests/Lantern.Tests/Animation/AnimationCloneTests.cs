@@ -9,7 +9,17 @@ public sealed class AnimationCloneTests : IDisposable
     public AnimationCloneTests()
     {
         ContentRegistry.Clear();
-        CharacterSkeletons.Register();
+        ContentRegistry.Register("Skins/hunter", Hunter);
+    }
+
+    private static SkeletonData Hunter()
+    {
+        var data = new SkeletonData("hunter");
+        data.AddBone("body", "root", Vector2.Zero);
+        data.AddPart("body", "body", new PartAppearance(PartShape.Circle, new Vector2(0.5f, 0.5f), Color.Red, Vector2.Zero, 0f));
+        data.AddAnimation("hunt_run", 0.5f).Swing("body", RigChannel.BoneRotation, 8f);
+        data.AddSkin("hunt_run");
+        return data;
     }
 
     public void Dispose()

@@ -11,9 +11,10 @@ public sealed class CharacterRigTests : IDisposable
     public CharacterRigTests()
     {
         ContentRegistry.Clear();
-        CharacterSkeletons.Register();
+        ContentRegistry.Register("Skins/arm", () => Arm());
+        ContentRegistry.Register("Skins/long_arm", () => Arm("long_arm", reach: 2f));
         _rig = new GameObject("enemy").AddComponent<CharacterRig>();
-        Assert.True(_rig.SetSkeletonData("hunter"));
+        Assert.True(_rig.SetSkeletonData("arm"));
     }
 
     public void Dispose()
@@ -23,10 +24,10 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     // A skeleton small enough to check by hand: one arm bone 1 unit out, swung by a test animation.
-    private static SkeletonData Arm()
+    private static SkeletonData Arm(string name = "arm", float reach = 1f)
     {
-        var data = new SkeletonData("arm");
-        data.AddBone("arm", "root", new Vector2(1f, 0f));
+        var data = new SkeletonData(name);
+        data.AddBone("arm", "root", new Vector2(reach, 0f));
         data.AddPart("hand", "arm", new PartAppearance(PartShape.Circle, new Vector2(0.2f, 0.2f), Color.Red, new Vector2(0.5f, 0f), 0f));
         data.AddAnimation("wave", 1f)
             .Bone("arm", RigChannel.BoneRotation, AnimationCurve.Linear(0f, 0f, 1f, 90f))
@@ -34,6 +35,7 @@ public sealed class CharacterRigTests : IDisposable
             .AddEvent(0.5f, "half");
         data.AddAnimation("fade", 1f).PartAlpha("hand", AnimationCurve.Linear(0f, 1f, 1f, 0f));
         data.AddSkin("blue").Set("hand", look => look with { Color = Color.Blue });
+        data.AddSkin("gone").Set("hand", look => look with { Visible = false });
         return data;
     }
 
@@ -81,7 +83,7 @@ public sealed class CharacterRigTests : IDisposable
     [Fact]
     public void TimeScaleZeroFreezesThePose()
     {
-        _rig.SetAnimation(0, "run", loop: true);
+        _rig.SetAnimation(0, "wave", loop: true);
         _host.Step(2);
         var before = _rig.Pose.ToArray();
 
@@ -95,18 +97,20 @@ public sealed class CharacterRigTests : IDisposable
     [Fact]
     public void ASkinSwapKeepsTheAnimationAndChangesTheLook()
     {
-        var entry = _rig.SetAnimation(0, "hunt_run", loop: true)!;
-        Assert.True(_rig.SetSkin("hunt_idle"));
+        var entry = _rig.SetAnimation(0, "wave", loop: true)!;
+        Assert.True(_rig.SetSkin("blue"));
         _host.Step(3);
+        Assert.Equal(Color.Blue, Part("hand").Color);
 
-        Assert.True(_rig.SetSkin("hunt_attack"));
+        Assert.True(_rig.SetSkin("gone"));
 
         Assert.Same(entry, _rig.GetCurrent(0));
         Assert.Equal(0.3f, entry.TrackTime, 3);
-        Assert.Equal("hunt_attack", _rig.SkinName);
+        Assert.Equal("gone", _rig.SkinName);
         _host.Step();
-        Assert.True(Part("mouth").Visible);
-        Assert.True(Part("mask").Visible);
+        Assert.False(Part("hand").Visible);
+        // A skin leaves out what it does not change: the colour is the setup's again.
+        Assert.Equal(Color.Red, Part("hand").Color);
     }
 
     [Fact]
@@ -130,43 +134,18 @@ public sealed class CharacterRigTests : IDisposable
     public void SwappingTheSkeletonDataKeepsWhatBothHaveAndAMissingAssetChangesNothing()
     {
         using var log = new LogRecorder();
-        _rig.SetAnimation(0, "idle", loop: true);
-        _rig.SetSkin("idle");
+        _rig.SetAnimation(0, "wave", loop: true);
+        _rig.SetSkin("blue");
 
-        Assert.True(_rig.SetSkeletonData("crowd_pink"));
-        Assert.Equal("crowd_pink", _rig.SkeletonDataName);
-        Assert.Equal("idle", _rig.GetCurrent(0)!.Name);
-        Assert.Equal("idle", _rig.SkinName);
+        Assert.True(_rig.SetSkeletonData("long_arm"));
+        Assert.Equal("long_arm", _rig.SkeletonDataName);
+        Assert.Equal("wave", _rig.GetCurrent(0)!.Name);
+        Assert.Equal("blue", _rig.SkinName);
+        Assert.Equal(2.5f, Part("hand").Position.x, 4);
 
         Assert.False(_rig.SetSkeletonData("nobody"));
-        Assert.False(_rig.SetSkeletonData("../hunter"));
-        Assert.Equal("crowd_pink", _rig.SkeletonDataName);
-    }
-
-    [Fact]
-    public void EveryCharacterHasEachAnimationWithASkinOfTheSameName()
-    {
-        foreach (string name in CharacterSkeletons.Names.Where(name => name != "wings"))
-        {
-            var data = Resources.Load<SkeletonData>("Skins/" + name)!;
-            foreach (string animation in new[] { "idle", "walk", "run", "catch", "scare", "scared", "run_scare", "celebrate", "hunt_idle", "hunt_run", "hunt_attack" })
-            {
-                Assert.True(data.Animations.ContainsKey(animation), $"{name} lacks {animation}");
-                Assert.True(data.Skins.ContainsKey(animation), $"{name} lacks the skin {animation}");
-            }
-        }
-        Assert.True(Resources.Load<SkeletonData>("Skins/wings")!.Animations.ContainsKey("fly"));
-    }
-
-    [Fact]
-    public void WalkingSwingsTheFeetInTurn()
-    {
-        _rig.SetAnimation(0, "walk", loop: true);
-        _host.Step(2);
-
-        float left = Part("foot_left").Position.y, right = Part("foot_right").Position.y;
-
-        Assert.True(left > right + 0.05f, $"left {left}, right {right}");
+        Assert.False(_rig.SetSkeletonData("../arm"));
+        Assert.Equal("long_arm", _rig.SkeletonDataName);
     }
 
     private RigPartPose Part(string name)

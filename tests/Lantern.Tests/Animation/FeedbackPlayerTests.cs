@@ -12,7 +12,7 @@ public sealed class FeedbackPlayerTests : IDisposable
     {
         Lantern.Haptics.Player = _haptics;
         ContentRegistry.Clear();
-        SoundCatalog.Register();
+        ContentRegistry.Register("Sounds/Kill", () => new AudioClip("Kill", new float[2_205], 22_050));
     }
 
     public void Dispose()

@@ -1,4 +1,6 @@
-namespace Lantern;
+using Lantern;
+
+namespace HideSeek.Content;
 
 /// <summary>
 /// The game's sounds, each synthesised on first load and registered as "Sounds/&lt;name&gt;": short clean
@@ -7,8 +9,6 @@ namespace Lantern;
 /// </summary>
 public static class SoundCatalog
 {
-    public const string Folder = "Sounds";
-
     private static readonly Dictionary<string, Func<AudioClip>> Recipes = new(StringComparer.Ordinal)
     {
         ["BGM phase 2"] = () => TenseMusic("BGM phase 2", 110f),
@@ -74,7 +74,7 @@ public static class SoundCatalog
     public static void Register()
     {
         foreach (var (name, recipe) in Recipes)
-            ContentRegistry.Register(Folder + "/" + name, recipe);
+            ContentRegistry.Register(AudioClip.ResourceFolder + "/" + name, recipe);
     }
 
     private static AudioClip CalmMusic(string name)

@@ -1,6 +1,10 @@
-namespace Lantern.Animation;
+using Lantern;
+using Lantern.Animation;
+using Lantern.UI;
 
-/// <summary>Steps one rig through every animation of its skeleton, each with its skin of the same name.</summary>
+namespace HideSeek.App.FeatureScenes;
+
+/// <summary>Steps one rig through every animation of its skeleton, each with its skin of the same name, and names it.</summary>
 public sealed class RigShowcase : Behaviour
 {
     [NonSerialized] private CharacterRig? _rig;
@@ -9,6 +13,9 @@ public sealed class RigShowcase : Behaviour
     [NonSerialized] private float _changeAt;
 
     public float SecondsEach { get; set; } = 2f;
+
+    /// <summary>Shows the name of the animation playing, if set.</summary>
+    public Text? Label { get; set; }
 
     public string Current { get; private set; } = string.Empty;
 
@@ -27,6 +34,8 @@ public sealed class RigShowcase : Behaviour
         _rig.SetAnimation(0, Current, loop: true);
         if (_rig.SkeletonData!.Skins.ContainsKey(Current))
             _rig.SetSkin(Current);
+        if (Label is not null)
+            Label.Content = Current;
         _changeAt = Lantern.Time.GameTime + SecondsEach;
     }
 }

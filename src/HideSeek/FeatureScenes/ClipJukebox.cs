@@ -1,8 +1,11 @@
-namespace Lantern.Animation;
+using Lantern;
+
+namespace HideSeek.App.FeatureScenes;
 
 /// <summary>
-/// Plays every clip under "Sounds" one after another, round and round, so each can be heard (and checked
-/// on the null backend). Long clips are cut after <see cref="LongestPlay"/> seconds of real time.
+/// Plays clips under "Sounds" one after another, round and round, so each can be heard (and checked on the
+/// null backend): <see cref="ClipNames"/> in that order, or every clip there is. Long clips are cut after
+/// <see cref="LongestPlay"/> seconds of real time.
 /// </summary>
 public sealed class ClipJukebox : Behaviour
 {
@@ -11,6 +14,8 @@ public sealed class ClipJukebox : Behaviour
     [NonSerialized] private int _next;
     [NonSerialized] private double _cutAt;
     [NonSerialized] private readonly List<string> _played = new();
+
+    public IReadOnlyList<string> ClipNames { get; set; } = Array.Empty<string>();
 
     public float LongestPlay { get; set; } = 3f;
 
@@ -21,9 +26,14 @@ public sealed class ClipJukebox : Behaviour
 
     public string Playing => _source is { IsPlaying: true, Clip: { } clip } ? clip.Name : string.Empty;
 
+    /// <summary>The index in the play order of the clip started last (it may have ended since); -1 before the first.</summary>
+    public int Current { get; private set; } = -1;
+
     protected override void Start()
     {
-        _clips = Resources.LoadAll<AudioClip>(SoundCatalog.Folder);
+        _clips = ClipNames.Count == 0
+            ? Resources.LoadAll<AudioClip>(AudioClip.ResourceFolder)
+            : ClipNames.Select(name => Resources.Load<AudioClip>(AudioClip.ResourceFolder + "/" + name)).OfType<AudioClip>().ToArray();
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
@@ -38,6 +48,7 @@ public sealed class ClipJukebox : Behaviour
             _source.Stop();
         if (now < _cutAt + Gap)
             return;
+        Current = _next;
         var clip = _clips[_next];
         _next = (_next + 1) % _clips.Length;
         _source.Clip = clip;

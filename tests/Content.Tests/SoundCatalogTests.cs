@@ -1,4 +1,7 @@
-namespace Lantern.Tests.Audio;
+using HideSeek.Content;
+using Lantern;
+
+namespace Content.Tests;
 
 public sealed class SoundCatalogTests : IDisposable
 {

@@ -1,4 +1,8 @@
-namespace Lantern.Animation;
+using Lantern;
+using Lantern.Animation;
+using Lantern.Rendering;
+
+namespace HideSeek.Content;
 
 /// <summary>
 /// The game's characters, built in code and registered as "Skins/&lt;name&gt;": a round body seen from above,
@@ -8,17 +12,21 @@ namespace Lantern.Animation;
 /// </summary>
 public static class CharacterSkeletons
 {
-    /// <summary>Skeleton name and body colour.</summary>
-    private static readonly (string Name, string Body)[] Characters =
+    /// <summary>Skeleton name and body colour: the hider cyan, the hunter red, the crowd in pastels.</summary>
+    private static readonly (string Name, Color Body)[] Characters =
     {
-        ("hider", "#3FD0E0"),
-        ("hunter", "#E0463F"),
-        ("crowd_pink", "#F4A6C6"),
-        ("crowd_mint", "#9EE6C4"),
-        ("crowd_lemon", "#F6E58D"),
-        ("crowd_lilac", "#C3B1E1"),
-        ("crowd_peach", "#FFC4A3"),
+        ("hider", Palette.Hider),
+        ("hunter", Palette.Hunter),
+        ("crowd_pink", Palette.Pastels[0]),
+        ("crowd_mint", Palette.Pastels[2]),
+        ("crowd_lemon", Palette.Pastels[3]),
+        ("crowd_lilac", Palette.Pastels[4]),
+        ("crowd_peach", Palette.Pastels[5]),
     };
+
+    /// <summary>Narrow eyes shining the warm yellow of a lamp, bright against the night.</summary>
+    private static readonly PartAppearance GlowingEye =
+        new(PartShape.Ellipse, new Vector2(0.1f, 0.07f), new Color(1f, 0.88f, 0.35f), Vector2.Zero, 0f, Glows: true);
 
     /// <summary>Every animation of a character, each with a skin of its name.</summary>
     public static readonly IReadOnlyList<string> AnimationNames = new[]
@@ -32,12 +40,15 @@ public static class CharacterSkeletons
     public static void Register()
     {
         foreach (var (name, body) in Characters)
-            ContentRegistry.Register(CharacterRig.ResourceFolder + "/" + name, () => Character(name, Color.FromHex(body)));
+            ContentRegistry.Register(CharacterRig.ResourceFolder + "/" + name, () => Character(name, body, hunter: name == "hunter"));
         ContentRegistry.Register(CharacterRig.ResourceFolder + "/wings", Wings);
     }
 
-    /// <summary>A character skeleton in the given body colour.</summary>
-    public static SkeletonData Character(string name, Color body)
+    /// <summary>
+    /// A character skeleton in the given body colour. A hunter always wears its darker mask, and its eyes glow
+    /// so they read in the dark.
+    /// </summary>
+    public static SkeletonData Character(string name, Color body, bool hunter = false)
     {
         var data = new SkeletonData(name);
         var dark = Color.LerpUnclamped(body, Color.Black, 0.35f);
@@ -59,11 +70,12 @@ public static class CharacterSkeletons
         data.AddPart("hand_left", "hand_left", new PartAppearance(PartShape.Circle, new Vector2(0.13f, 0.13f), body, Vector2.Zero, 0f));
         data.AddPart("hand_right", "hand_right", new PartAppearance(PartShape.Circle, new Vector2(0.13f, 0.13f), body, Vector2.Zero, 0f));
         data.AddPart("head", "head", new PartAppearance(PartShape.Circle, new Vector2(0.36f, 0.36f), Color.LerpUnclamped(body, Color.White, 0.12f), Vector2.Zero, 0f));
-        data.AddPart("mask", "head", new PartAppearance(PartShape.Capsule, new Vector2(0.3f, 0.13f), dark, new Vector2(0f, 0.06f), 0f, Visible: false));
-        data.AddPart("eye_left", "eye_left", new PartAppearance(PartShape.Ellipse, new Vector2(0.09f, 0.11f), white, Vector2.Zero, 0f));
-        data.AddPart("eye_right", "eye_right", new PartAppearance(PartShape.Ellipse, new Vector2(0.09f, 0.11f), white, Vector2.Zero, 0f));
-        data.AddPart("pupil_left", "eye_left", new PartAppearance(PartShape.Circle, new Vector2(0.045f, 0.045f), pupil, new Vector2(0f, 0.015f), 0f));
-        data.AddPart("pupil_right", "eye_right", new PartAppearance(PartShape.Circle, new Vector2(0.045f, 0.045f), pupil, new Vector2(0f, 0.015f), 0f));
+        data.AddPart("mask", "head", new PartAppearance(PartShape.Capsule, new Vector2(0.3f, 0.13f), hunter ? Palette.HunterMask : dark, new Vector2(0f, 0.06f), 0f, Visible: hunter));
+        var eye = hunter ? GlowingEye : new PartAppearance(PartShape.Ellipse, new Vector2(0.09f, 0.11f), white, Vector2.Zero, 0f);
+        data.AddPart("eye_left", "eye_left", eye);
+        data.AddPart("eye_right", "eye_right", eye);
+        data.AddPart("pupil_left", "eye_left", new PartAppearance(PartShape.Circle, new Vector2(0.045f, 0.045f), pupil, new Vector2(0f, 0.015f), 0f, Visible: !hunter));
+        data.AddPart("pupil_right", "eye_right", new PartAppearance(PartShape.Circle, new Vector2(0.045f, 0.045f), pupil, new Vector2(0f, 0.015f), 0f, Visible: !hunter));
         data.AddPart("mouth", "head", new PartAppearance(PartShape.Ellipse, new Vector2(0.09f, 0.06f), pupil, new Vector2(0f, -0.07f), 0f, Visible: false));
 
         AddAnimations(data);
@@ -130,8 +142,8 @@ public static class CharacterSkeletons
         Shiver(data.AddAnimation("scared", 0.4f));
         Shiver(Stride(data.AddAnimation("run_scare", 0.4f), step: 0.11f, swing: 0f, lean: 6f));
         data.AddAnimation("celebrate", 0.8f)
-            .Swing("hand_left", RigChannel.BoneY, 0.1f, offset: 0.15f)
-            .Swing("hand_right", RigChannel.BoneY, 0.1f, phase: 0.5f, offset: 0.15f)
+            .Swing("hand_left", RigChannel.BoneY, 0.06f, offset: 0.08f)
+            .Swing("hand_right", RigChannel.BoneY, 0.06f, phase: 0.5f, offset: 0.08f)
             .Swing("body", RigChannel.BoneScaleX, 0.06f, cycles: 2f, offset: 1.04f)
             .Swing("body", RigChannel.BoneScaleY, 0.06f, cycles: 2f, offset: 1.04f)
             .Swing("head", RigChannel.BoneRotation, 10f);
@@ -165,7 +177,6 @@ public static class CharacterSkeletons
     private static void AddSkins(SkeletonData data, Color body)
     {
         data.AddSkin("default");
-        var glow = new Color(1f, 0.88f, 0.35f);
         var pale = Color.LerpUnclamped(body, Color.White, 0.25f);
         foreach (string name in AnimationNames)
         {
@@ -173,8 +184,8 @@ public static class CharacterSkeletons
             if (name.StartsWith("hunt_", StringComparison.Ordinal))
             {
                 skin.Set("mask", look => look with { Visible = true })
-                    .Set("eye_left", look => look with { Color = glow, Size = new Vector2(0.1f, 0.07f) })
-                    .Set("eye_right", look => look with { Color = glow, Size = new Vector2(0.1f, 0.07f) })
+                    .Set("eye_left", _ => GlowingEye)
+                    .Set("eye_right", _ => GlowingEye)
                     .Set("pupil_left", look => look with { Visible = false })
                     .Set("pupil_right", look => look with { Visible = false });
                 if (name == "hunt_attack")
