@@ -69,18 +69,19 @@ public sealed class BrainTests : IDisposable
     [Theory]
     [InlineData(true, true, "B")]
     [InlineData(false, true, "C")]
-    [InlineData(false, false, null)]
-    public void The_earliest_passing_transition_wins(bool toB, bool toC, string? expected)
+    [InlineData(false, false, "A")]
+    public void The_earliest_passing_transition_wins(bool toB, bool toC, string expected)
     {
         var a = State("A");
-        a.AddTransition(Condition("a->b", toB), State("B"));
-        a.AddTransition(Condition("a->c", toC), State("C"));
-        _brain.AddState(a, a.FSM_Transitions[0].NextState, a.FSM_Transitions[1].NextState);
+        var b = State("B");
+        var c = State("C");
+        a.AddTransition(Condition("a->b", toB), b).AddTransition(Condition("a->c", toC), c);
+        _brain.AddState(a, b, c);
         _brain.ActiveBrain();
 
         _brain.FSM_Update();
 
-        Assert.Equal(expected ?? "A", _brain.Current!.Name);
+        Assert.Equal(expected, _brain.Current!.Name);
     }
 
     [Fact]
