@@ -30,7 +30,8 @@ public class FSM_Brain : Behaviour
     /// <summary>Joins the states in the given order; the first one is where the brain starts.</summary>
     public void AddState(params FSM_State?[] states)
     {
-        ArgumentNullException.ThrowIfNull(states);
+        if (states is null)
+            return;
         foreach (var state in states)
         {
             // Owners pass what their name lookups found; a name the graph lacks simply does not join.
