@@ -16,7 +16,7 @@ public sealed class NetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_format_components_every_request_is_answered_once_as_refused()
+    public void Without_format_components_every_request_is_answered_once_as_refused_and_logged_once_per_format()
     {
         var manager = new GameObject("Bare manager").AddComponent<BareManager>();
         var answers = new List<string>();
@@ -35,7 +35,10 @@ public sealed class NetworkManagerTests : IDisposable
 
         Assert.Equal(new[] { "inter closed", "open closed", "reward False", "consent False" }, answers);
         Assert.All(queries, Assert.False);
-        Assert.Equal(14, _log.Errors.Count);
+        Assert.Equal(
+            new[] { "interstitial", "app-open ad", "rewarded ad", "consent flow", "banner" }
+                .Select(format => $"BareManager: no {format} component is wired on \"Bare manager\"; its requests are refused."),
+            _log.Errors);
     }
 
     [Fact]
