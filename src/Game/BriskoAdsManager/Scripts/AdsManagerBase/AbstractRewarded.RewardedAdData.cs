@@ -1,0 +1,14 @@
+namespace BriskoGames.BriskoAdsManager.API;
+
+public abstract partial class AbstractRewarded
+{
+    /// <summary>One rewarded slot, the reward state of its show and the caller waiting on it.</summary>
+    public sealed class RewardedAdData
+    {
+        public AdData AdData = new(AdFormat.Rewarded);
+        public AdStatus Status;
+        public int LoadRetryAttempts;
+        public bool CanClaimReward;
+        public Action<bool>? OnRewardedAdFinishedCallback;
+    }
+}

@@ -1,0 +1,22 @@
+using Lantern;
+using Lantern.Scenes;
+
+namespace BriskoGames.BriskoAdsManager.API;
+
+/// <summary>
+/// Registers the template "MAX_AdsManager": the MAX network manager, its format components wired into
+/// <see cref="AbstractNetworkAdsManager.adComponents"/>, and the main-thread dispatcher, which must live as long
+/// as the manager for queued SDK callbacks to run.
+/// </summary>
+public sealed class MaxAdsManagerTemplate : ISceneProvider
+{
+    public void RegisterScenes() => Register();
+
+    public static void Register() => ContentRegistry.RegisterTemplate(MaxAdsManager.TemplatePath, Build);
+
+    private static void Build(GameObject root)
+    {
+        root.AddComponent<MaxAdsManager>();
+        root.AddComponent<ThreadDispatcher>();
+    }
+}
