@@ -115,6 +115,80 @@ public static class MavikUtilities
         return index >= 0 && index < states.Count ? states[index].Clip : null;
     }
 
+    /// <summary>A blank RGBA texture of that size, as a sprite over all of it: pivot at the centre, 100 pixels per unit.</summary>
+    public static Sprite CreateSprite(int width, int height) =>
+        Sprite.Create(new Texture($"sprite {width}x{height}", width, height), 100f);
+
+    /// <summary>A sprite of the render texture's size holding a copy of its pixels.</summary>
+    public static Sprite CreateSpriteFromRenderTexture(RenderTarget renderTexture)
+    {
+        ArgumentNullException.ThrowIfNull(renderTexture);
+        var sprite = CreateSprite(renderTexture.Width, renderTexture.Height);
+        Renderer.ReadPixels(renderTexture).CopyTo(sprite.Texture.Pixels);
+        sprite.Texture.Apply();
+        return sprite;
+    }
+
+    /// <summary>
+    /// A new texture of the render texture's size holding its pixels. Every target is 8-bit RGBA, so the
+    /// copy is too; reading leaves the current target as it was.
+    /// </summary>
+    public static Texture GetTexture2D(RenderTarget renderTexture)
+    {
+        ArgumentNullException.ThrowIfNull(renderTexture);
+        return new Texture(renderTexture.Name + " copy", renderTexture.Width, renderTexture.Height, Renderer.ReadPixels(renderTexture));
+    }
+
+    /// <summary>
+    /// What <paramref name="camera"/> shows, drawn now into a screen-sized texture. The camera goes on
+    /// drawing to the screen, and the render texture used on the way is freed.
+    /// </summary>
+    public static Texture CaptureCamera(Camera camera)
+    {
+        var target = Capture(camera, camera.CullingMask);
+        try
+        {
+            return GetTexture2D(target);
+        }
+        finally
+        {
+            ReleaseTexture(target);
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="camera"/> drawn now, seeing only <paramref name="layerMask"/>, into a new screen-sized
+    /// render texture, which the caller owns (free it with <see cref="ReleaseTexture"/>). The camera's mask
+    /// is restored, also when drawing fails.
+    /// </summary>
+    public static RenderTarget CaptureCamera(Camera camera, int layerMask) => Capture(camera, layerMask);
+
+    /// <summary>Frees a render texture's backend storage, first drawing to the screen again if it was the current target; null is ignored.</summary>
+    public static void ReleaseTexture(RenderTarget? renderTexture)
+    {
+        if (renderTexture is not null)
+            Renderer.Release(renderTexture);
+    }
+
+    private static IRenderer Renderer => Runtime.Current.GetSystem<RenderSystem>().Renderer;
+
+    private static RenderTarget Capture(Camera camera, int layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var target = new RenderTarget(camera.Name + " capture", Screen.Width, Screen.Height);
+        int mask = camera.CullingMask;
+        camera.CullingMask = layerMask;
+        try
+        {
+            Runtime.Current.GetSystem<RenderSystem>().RenderCamera(camera, target);
+        }
+        finally
+        {
+            camera.CullingMask = mask;
+        }
+        return target;
+    }
+
     /// <summary>
     /// One mesh out of the filters' meshes, around <paramref name="pivot"/>, which becomes the mean of the
     /// filters' world positions: each mesh is scaled by its object's world scale, turned by its rotation and
