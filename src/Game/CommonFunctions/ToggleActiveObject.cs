@@ -48,4 +48,7 @@ public class ToggleActiveObject : Behaviour
     }
 
     protected override void Awake() => Init();
+
+    // The toggle may outlive this component; left subscribed, it would go on switching the objects.
+    protected override void OnDestroy() => m_Toggle?.OnValueChanged.RemoveListener(OnToggle);
 }

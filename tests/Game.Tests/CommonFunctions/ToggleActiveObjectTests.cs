@@ -46,4 +46,21 @@ public sealed class ToggleActiveObjectTests : IDisposable
         Assert.False(toggle.Interactable);
         Assert.Equal(1, toggle.OnValueChanged.ListenerCount);
     }
+
+    [Fact]
+    public void Once_destroyed_it_no_longer_follows_the_toggle()
+    {
+        var holder = new GameObject("switch");
+        var toggle = holder.AddComponent<Toggle>();
+        var shower = holder.AddComponent<ToggleActiveObject>();
+        shower.onObject = _on;
+
+        EngineObject.Destroy(shower);
+        _host.Step();
+        toggle.IsOn = true;
+        toggle.IsOn = false;
+
+        Assert.True(_on.ActiveSelf);
+        Assert.Equal(0, toggle.OnValueChanged.ListenerCount);
+    }
 }
