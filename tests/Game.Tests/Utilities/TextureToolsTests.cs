@@ -79,6 +79,22 @@ public sealed class TextureToolsTests : IDisposable
         Assert.NotEmpty(_renderer.CommandsOf("seen"));
     }
 
+    [Fact]
+    public void A_lit_capture_draws_nothing_onto_the_window()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        Drawn("seen", layer: 0);
+        new GameObject("moon").AddComponent<Light2D>().LightType = Light2DType.Global;
+        _host.Step();
+        int before = _renderer.Commands.Count;
+
+        var capture = MavikUtilities.CaptureCamera(camera, -1);
+
+        var drawn = _renderer.Commands.Skip(before).ToList();
+        Assert.Contains(drawn, command => command.Marker == "lights" && ReferenceEquals(command.Target, capture));
+        Assert.All(drawn, command => Assert.NotNull(command.Target));
+    }
+
     private static void Drawn(string name, int layer)
     {
         var mesh = new Mesh { Vertices = new[] { Vector3.Zero, new Vector3(1f, 0f, 0f), new Vector3(0f, 1f, 0f) } };
