@@ -199,6 +199,43 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetBlendMode(BlendMode.Alpha);
     }
 
+    public Color32[] ReadPixels(RenderTarget target)
+    {
+        var pixels = new Color32[target.Width * target.Height];
+        // A target never drawn has no storage yet; making one just to read nothing would be waste.
+        if (target.BackendHandle is not RenderTexture2D || target.UploadedVersion != target.Version)
+            return pixels;
+        // Pending draws of the batch must reach the texture before it is read.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(RenderTextureOf(target).Texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var source = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+            int width = Math.Min(image.Width, target.Width), height = Math.Min(image.Height, target.Height);
+            // Render textures keep their rows bottom-up.
+            for (int y = 0; y < height; y++)
+                source.Slice((image.Height - 1 - y) * image.Width, width).CopyTo(pixels.AsSpan(y * target.Width, width));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return pixels;
+    }
+
+    public void Release(RenderTarget target)
+    {
+        if (ReferenceEquals(_target, target))
+            SetTarget(null);
+        if (target.BackendHandle is not RenderTexture2D existing)
+            return;
+        _targets.Remove(existing);
+        Raylib.UnloadRenderTexture(existing);
+        target.BackendHandle = null;
+        target.UploadedVersion = -1;
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures)

@@ -61,4 +61,16 @@ public interface IRenderer
     Vector2 MeasureText(Font font, string text, int start, int length, float size);
 
     void EndFrame();
+
+    /// <summary>
+    /// The pixels last drawn into <paramref name="target"/>, row 0 at the top, width × height of them; a
+    /// target never drawn reads as transparent. The current target and other state stay as they were.
+    /// </summary>
+    Color32[] ReadPixels(RenderTarget target);
+
+    /// <summary>
+    /// Frees what the backend holds for <paramref name="target"/> (drawing goes back to the window first if
+    /// it was the current target). Drawing into it again later makes it afresh.
+    /// </summary>
+    void Release(RenderTarget target);
 }

@@ -17,7 +17,7 @@ internal sealed class LightComposer
 
     public RenderTarget LightMap => _lightMap;
 
-    public void Compose(IRenderer renderer, in WorldView view, Rect viewport, List<Light2D> lights, int cullingMask, IReadOnlyList<ShadowSegment> segments)
+    public void Compose(IRenderer renderer, in WorldView view, Rect viewport, List<Light2D> lights, int cullingMask, IReadOnlyList<ShadowSegment> segments, RenderTarget? target = null)
     {
         _visible.Clear();
         var ambient = new Color(0f, 0f, 0f, 1f);
@@ -36,7 +36,8 @@ internal sealed class LightComposer
         if (_visible.Count == 0)
             return;
 
-        int width = renderer.Width, height = renderer.Height;
+        // The camera may be drawing into a target rather than the window; the darkening goes back there.
+        int width = target?.Width ?? renderer.Width, height = target?.Height ?? renderer.Height;
         _lightMap.Resize((int)MathF.Ceiling(width * MapScale), (int)MathF.Ceiling(height * MapScale));
         renderer.Marker("lights");
         renderer.SetClip(null);
@@ -52,7 +53,7 @@ internal sealed class LightComposer
         }
         renderer.Marker("lights");
         renderer.SetBlendMode(BlendMode.Multiply);
-        renderer.SetTarget(null);
+        renderer.SetTarget(target);
         renderer.SetClip(viewport);
         var map = new Affine2(new Vector2(viewport.XMin, viewport.YMax), new Vector2(1f, 0f), new Vector2(0f, -1f));
         var uv = new Rect(viewport.X / width, viewport.Y / height, viewport.Width / width, viewport.Height / height);

@@ -144,6 +144,15 @@ public sealed class RecordingRenderer : IRenderer
 
     public void EndFrame() => InFrame = false;
 
+    /// <summary>Nothing is ever drawn here, so every target reads as transparent.</summary>
+    public Color32[] ReadPixels(RenderTarget target) => new Color32[target.Width * target.Height];
+
+    public void Release(RenderTarget target)
+    {
+        if (ReferenceEquals(_target, target))
+            _target = null;
+    }
+
     /// <summary>The commands whose marker is <paramref name="marker"/>, in call order (tests only).</summary>
     public List<DrawCommand> CommandsOf(string marker)
     {

@@ -173,20 +173,7 @@ public sealed class RenderSystem : EngineSystem
         if (renderer.Width <= 0 || renderer.Height <= 0)
             return;
 
-        _segments.Clear();
-        for (int i = 0; i < _shadowSources.Count; i++)
-        {
-            try
-            {
-                _shadowSources[i].CollectShadowSegments(_segments);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        SortScreenLayers();
-        SortEntries();
+        Prepare();
 
         if (_cameras.Count == 0)
         {
@@ -199,7 +186,7 @@ public sealed class RenderSystem : EngineSystem
             {
                 var camera = _cameras[i];
                 if (camera.RenderType == CameraRenderType.Base)
-                    DrawBaseCamera(renderer, camera);
+                    DrawBaseCamera(renderer, camera, null);
             }
         }
 
@@ -238,9 +225,55 @@ public sealed class RenderSystem : EngineSystem
         DebugDraw.Clear();
     }
 
-    private void DrawBaseCamera(IRenderer renderer, Camera camera)
+    /// <summary>
+    /// Draws <paramref name="camera"/> now into <paramref name="target"/> as it would draw in a frame (clear,
+    /// world, lights, its canvases and stack), with its viewport taken as a share of the target; its mask
+    /// and settings are read as they are at the call. Drawing then goes to the window again, so call it
+    /// outside the drawing of a frame (from an update, say). Frame counts such as
+    /// <see cref="DrawnLastFrame"/> are left alone.
+    /// </summary>
+    public void RenderCamera(Camera camera, RenderTarget target)
     {
-        var viewport = camera.DeviceRect(renderer.Width, renderer.Height);
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(target);
+        var renderer = _renderer;
+        int drawn = DrawnLastFrame;
+        Prepare();
+        renderer.SetTarget(target);
+        try
+        {
+            DrawBaseCamera(renderer, camera, target);
+        }
+        finally
+        {
+            renderer.SetClip(null);
+            renderer.SetTarget(null);
+            DrawnLastFrame = drawn;
+        }
+    }
+
+    /// <summary>Shadow edges and draw order as they stand now.</summary>
+    private void Prepare()
+    {
+        _segments.Clear();
+        for (int i = 0; i < _shadowSources.Count; i++)
+        {
+            try
+            {
+                _shadowSources[i].CollectShadowSegments(_segments);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        SortScreenLayers();
+        SortEntries();
+    }
+
+    private void DrawBaseCamera(IRenderer renderer, Camera camera, RenderTarget? target)
+    {
+        var viewport = target is null ? camera.DeviceRect(renderer.Width, renderer.Height) : camera.DeviceRect(target.Width, target.Height);
         if (viewport.Width <= 0f || viewport.Height <= 0f)
             return;
         renderer.SetClip(viewport);
@@ -254,7 +287,7 @@ public sealed class RenderSystem : EngineSystem
         DrawWorld(renderer, view, camera.CullingMask, lit ? Pass.Lit : Pass.All);
         if (lit)
         {
-            _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments);
+            _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
             DrawWorld(renderer, view, camera.CullingMask, Pass.Unlit);
         }
         DrawLayersOf(renderer, camera, viewport);

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Lantern;
+using Lantern.Animation;
+using Lantern.Rendering;
 using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace MavikTool.Utilities;
 
-/// <summary>Delayed actions, random picks and small maths helpers shared by the game.</summary>
+/// <summary>Delayed actions, random picks, small maths helpers, and texture, mesh and debug-drawing helpers.</summary>
 public static class MavikUtilities
 {
     /// <summary>
@@ -104,4 +106,172 @@ public static class MavikUtilities
 
     public static Matrix4x4 Get_TRS_Matrix(Vector3 position, Vector3 rotationAngles, Vector3 scale) =>
         GetScaleMatrix(scale) * GetRotationMatrix(rotationAngles) * GetTranslationMatrix(position);
+
+    /// <summary>The clip of the <paramref name="index"/>-th state in the player's order; null when it has fewer.</summary>
+    public static AnimationClip? GetClipByIndex(ClipPlayer animation, int index)
+    {
+        ArgumentNullException.ThrowIfNull(animation);
+        var states = animation.States;
+        return index >= 0 && index < states.Count ? states[index].Clip : null;
+    }
+
+    /// <summary>A blank RGBA texture of that size, as a sprite over all of it: pivot at the centre, 100 pixels per unit.</summary>
+    public static Sprite CreateSprite(int width, int height) =>
+        Sprite.Create(new Texture($"sprite {width}x{height}", width, height), 100f);
+
+    /// <summary>A sprite of the render texture's size holding a copy of its pixels.</summary>
+    public static Sprite CreateSpriteFromRenderTexture(RenderTarget renderTexture)
+    {
+        ArgumentNullException.ThrowIfNull(renderTexture);
+        var sprite = CreateSprite(renderTexture.Width, renderTexture.Height);
+        Renderer.ReadPixels(renderTexture).CopyTo(sprite.Texture.Pixels);
+        sprite.Texture.Apply();
+        return sprite;
+    }
+
+    /// <summary>
+    /// A new texture of the render texture's size holding its pixels. Every target is 8-bit RGBA, so the
+    /// copy is too; reading leaves the current target as it was.
+    /// </summary>
+    public static Texture GetTexture2D(RenderTarget renderTexture)
+    {
+        ArgumentNullException.ThrowIfNull(renderTexture);
+        return new Texture(renderTexture.Name + " copy", renderTexture.Width, renderTexture.Height, Renderer.ReadPixels(renderTexture));
+    }
+
+    /// <summary>
+    /// What <paramref name="camera"/> shows, drawn now into a screen-sized texture. The camera goes on
+    /// drawing to the screen, and the render texture used on the way is freed.
+    /// </summary>
+    public static Texture CaptureCamera(Camera camera)
+    {
+        var target = Capture(camera, camera.CullingMask);
+        try
+        {
+            return GetTexture2D(target);
+        }
+        finally
+        {
+            ReleaseTexture(target);
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="camera"/> drawn now, seeing only <paramref name="layerMask"/>, into a new screen-sized
+    /// render texture, which the caller owns (free it with <see cref="ReleaseTexture"/>). The camera's mask
+    /// is restored, also when drawing fails.
+    /// </summary>
+    public static RenderTarget CaptureCamera(Camera camera, int layerMask) => Capture(camera, layerMask);
+
+    /// <summary>Frees a render texture's backend storage, first drawing to the screen again if it was the current target; null is ignored.</summary>
+    public static void ReleaseTexture(RenderTarget? renderTexture)
+    {
+        if (renderTexture is not null)
+            Renderer.Release(renderTexture);
+    }
+
+    private static IRenderer Renderer => Runtime.Current.GetSystem<RenderSystem>().Renderer;
+
+    private static RenderTarget Capture(Camera camera, int layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var target = new RenderTarget(camera.Name + " capture", Screen.Width, Screen.Height);
+        int mask = camera.CullingMask;
+        camera.CullingMask = layerMask;
+        try
+        {
+            Runtime.Current.GetSystem<RenderSystem>().RenderCamera(camera, target);
+        }
+        finally
+        {
+            camera.CullingMask = mask;
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// One mesh out of the filters' meshes, around <paramref name="pivot"/>, which becomes the mean of the
+    /// filters' world positions: each mesh is scaled by its object's world scale, turned by its rotation and
+    /// moved by its position less the pivot. A filter without a mesh still counts towards the pivot. When any
+    /// mesh has colours or uvs the result has them too, white and (0, 0) for the meshes without.
+    /// </summary>
+    public static Mesh CombineMesh(IReadOnlyList<MeshFilter> meshFilters, ref Vector3 pivot)
+    {
+        ArgumentNullException.ThrowIfNull(meshFilters);
+        var combined = new Mesh { Name = "combined" };
+        if (meshFilters.Count == 0)
+        {
+            // No positions to average: a mean of nothing would be NaN and poison every later placement.
+            pivot = Vector3.Zero;
+            return combined;
+        }
+        var sum = Vector3.Zero;
+        foreach (var filter in meshFilters)
+            sum += filter.Transform.Position;
+        pivot = sum / meshFilters.Count;
+
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        var colours = new List<Color32>();
+        var uvs = new List<Vector2>();
+        bool anyColours = false, anyUvs = false;
+        foreach (var filter in meshFilters)
+        {
+            if (filter.SharedMesh is not { } mesh)
+                continue;
+            var transform = filter.Transform;
+            var offset = transform.Position - pivot;
+            var rotation = transform.Rotation;
+            var scale = transform.LossyScale;
+            int start = vertices.Count;
+            for (int i = 0; i < mesh.Vertices.Length; i++)
+            {
+                vertices.Add(offset + rotation * Vector3.Scale(scale, mesh.Vertices[i]));
+                colours.Add(mesh.Colors is { } c && i < c.Length ? c[i] : new Color32(255, 255, 255, 255));
+                uvs.Add(mesh.Uvs is { } u && i < u.Length ? u[i] : Vector2.Zero);
+            }
+            anyColours |= mesh.Colors is not null;
+            anyUvs |= mesh.Uvs is not null;
+            foreach (int index in mesh.Triangles)
+                triangles.Add(start + index);
+        }
+        combined.Vertices = vertices.ToArray();
+        combined.Triangles = triangles.ToArray();
+        combined.Colors = anyColours ? colours.ToArray() : null;
+        combined.Uvs = anyUvs ? uvs.ToArray() : null;
+        return combined;
+    }
+
+    /// <summary>The box's 12 edges as debug lines lasting <paramref name="delay"/> seconds.</summary>
+    public static void DebugDrawBounds(Bounds bounds, Color colour, float delay)
+    {
+        foreach (var (start, end) in BoundsEdges(bounds))
+            DebugDraw.Line(start, end, colour, delay);
+    }
+
+    /// <summary>The box's 12 edges as one frame's debug lines, in debug builds only.</summary>
+    public static void GizmosDrawBounds(Bounds bounds, Color colour)
+    {
+#if DEBUG
+        DebugDrawBounds(bounds, colour, 0f);
+#endif
+    }
+
+    internal static (Vector3 Start, Vector3 End)[] BoundsEdges(Bounds bounds)
+    {
+        Vector3 min = bounds.Min, max = bounds.Max;
+        Vector3 Corner(int i) => new((i & 1) == 0 ? min.x : max.x, (i & 2) == 0 ? min.y : max.y, (i & 4) == 0 ? min.z : max.z);
+        var edges = new (Vector3, Vector3)[12];
+        int count = 0;
+        // Corners are numbered by bits (x, y, z); an edge joins two corners one bit apart.
+        for (int corner = 0; corner < 8; corner++)
+        {
+            for (int bit = 1; bit < 8; bit <<= 1)
+            {
+                if ((corner & bit) == 0)
+                    edges[count++] = (Corner(corner), Corner(corner | bit));
+            }
+        }
+        return edges;
+    }
 }
