@@ -56,7 +56,7 @@ public sealed class ManagerObject : Tweener
 
     internal Camera? BackgroundCamera => m_BgCamera;
 
-    /// <summary>Wires the parts of the template (what an editor would have set).</summary>
+    /// <summary>Wires the template's pieces, as an editor would have.</summary>
     internal void Wire(Canvas canvas, Camera backgroundCamera, Camera uiCamera, Image shield)
     {
         m_Canvas = canvas;
