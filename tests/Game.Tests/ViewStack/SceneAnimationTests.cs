@@ -51,6 +51,32 @@ public sealed class SceneAnimationTests
         Assert.Equal(0f, panel.AnchoredPosition.y, 0);
     }
 
+    [Fact]
+    public void Authored_clips_last_the_screen_time_on_real_time_and_report_a_frame_after_their_end()
+    {
+        using var world = new ViewStackWorld();
+        world.StartOn();
+        Time.TimeScale = 0f;
+
+        Manager.Add(ViewStackWorld.Clips, "P");
+        world.Step();
+        var panel = ViewStackWorld.Top.GetComponentInChildren<SceneLegacyAnimation>()!.Transform;
+        Assert.Equal(0f, panel.LocalScale.x);
+
+        // The clip starts moving on the fourth frame and covers its second in 0.283 s, the 17th frame from
+        // there; the end is reported one frame later.
+        world.Step(3 + 16);
+        Assert.Equal(1f, panel.LocalScale.x);
+        Assert.DoesNotContain("P OnShown", world.Journal);
+        world.Step();
+        Assert.Contains("P OnShown", world.Journal);
+
+        Manager.Close();
+        world.Step(4 + 16 + 1);
+        Assert.Equal(0f, panel.LocalScale.x);
+        Assert.Equal(1, Manager.stackCount);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

@@ -166,6 +166,25 @@ public sealed class ViewStackFlowTests
         Assert.Single(log.Warnings);
     }
 
+    [Fact]
+    public void The_background_camera_stands_in_only_while_the_main_scene_has_no_camera()
+    {
+        using var world = new ViewStackWorld();
+        world.StartOn(ViewStackWorld.Main);
+        var background = Manager.Object.BackgroundCamera!;
+
+        Assert.False(background.GameObject.ActiveSelf);
+        Assert.Contains(Manager.Object.UICamera!, Manager.MainController!.Camera!.Stack);
+
+        Manager.Load(ViewStackWorld.Other);
+        world.Step();
+        Assert.True(background.GameObject.ActiveSelf);
+
+        Manager.Load(ViewStackWorld.Main);
+        world.Step();
+        Assert.False(background.GameObject.ActiveSelf);
+    }
+
     private static int[] SceneOrders(string sceneName)
     {
         var orders = new List<int>();

@@ -1,4 +1,5 @@
 using Lantern;
+using Lantern.Animation;
 using Lantern.Input;
 using Lantern.Rendering;
 using Lantern.Scenes;
@@ -9,7 +10,8 @@ namespace Game.Tests.ViewStack;
 
 /// <summary>
 /// A stepped engine with a few screens registered: "VS.Main" and "VS.Other" (main scenes), popups
-/// "VS.Popup" (no motion), "VS.Fade", "VS.Slide", "VS.Bare" (no animation at all), "VS.Stage" (no
+/// "VS.Popup" (no motion), "VS.Fade", "VS.Slide", "VS.Clips" (authored clips that scale its panel on x),
+/// "VS.Bare" (no animation at all), "VS.Stage" (no
 /// controller) and the overlay "VS.Loading". Every controller writes what happens to it into <see cref="Journal"/>.
 /// </summary>
 internal sealed class ViewStackWorld : IDisposable
@@ -19,6 +21,7 @@ internal sealed class ViewStackWorld : IDisposable
     public const string Popup = "VS.Popup";
     public const string Fade = "VS.Fade";
     public const string Slide = "VS.Slide";
+    public const string Clips = "VS.Clips";
     public const string Bare = "VS.Bare";
     public const string Stage = "VS.Stage";
     public const string Loading = "VS.Loading";
@@ -33,6 +36,7 @@ internal sealed class ViewStackWorld : IDisposable
         Register(Fade, SceneDefaultAnimation.AnimationType.Fade);
         Register(Slide, SceneDefaultAnimation.AnimationType.SlideFromBottom);
         Register(Bare, animation: null);
+        RegisterClips();
         Register(Loading, animation: null);
         SceneCatalog.Register(Stage, _ => new GameObject("Stage Root"));
     }
@@ -77,6 +81,27 @@ internal sealed class ViewStackWorld : IDisposable
     {
         Host.Dispose();
         Screen.Resize(1280, 720);
+    }
+
+    private void RegisterClips()
+    {
+        SceneCatalog.Register(Clips, _ =>
+        {
+            var root = new GameObject(Clips + " Root") { Layer = LayerMask.NameToLayer("UI") };
+            var controller = root.AddComponent<RecordingController>();
+            controller.Key = Clips;
+            controller.Journal = Journal;
+            controller.Canvas = root.AddComponent<Canvas>();
+            var panel = new GameObject("Panel") { Layer = root.Layer };
+            panel.Transform.SetParent(root.Transform, false);
+            panel.AddComponent<RectTransform>();
+            var player = panel.AddComponent<ClipPlayer>();
+            player.AddClip(new AnimationClip("Show").SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 0f, 1f, 1f)));
+            player.AddClip(new AnimationClip("Hide").SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 1f, 1f, 0f)));
+            var motion = panel.AddComponent<SceneLegacyAnimation>();
+            motion.Controller = controller;
+            controller.Animation = motion;
+        });
     }
 
     private void Register(string name, SceneDefaultAnimation.AnimationType? animation, bool withCamera = false)
