@@ -83,6 +83,25 @@ public sealed class ViewStackFlowTests
     }
 
     [Fact]
+    public void A_second_close_during_the_hide_restarts_it_and_closes_one_screen()
+    {
+        using var world = new ViewStackWorld();
+        world.StartOn();
+        world.Open(ViewStackWorld.Popup, "P");
+        world.Journal.Clear();
+
+        Manager.Close();
+        world.Step(2);
+        Manager.Close();
+        world.Step(3);
+        Assert.Empty(world.Journal);
+        world.Step(10);
+
+        Assert.Equal(new[] { "P OnHidden", "VS.Main OnReFocus" }, world.Journal);
+        Assert.Equal(1, Manager.stackCount);
+    }
+
+    [Fact]
     public void Close_with_only_the_main_scene_keeps_it_and_says_why()
     {
         using var world = new ViewStackWorld();

@@ -28,8 +28,6 @@ public class SceneAnimation : Tweener
         set => m_Controller = value;
     }
 
-    public StartState PendingRequest => m_StartState;
-
     public void StartShow() => Request(StartState.SHOW);
 
     public void StartHide() => Request(StartState.HIDE);

@@ -59,8 +59,6 @@ public class SceneDefaultAnimation : SceneAnimation
         set => m_HideEaseType = value;
     }
 
-    public State MotionState => m_State;
-
     public float AnimationDuration => m_AnimationDuration;
 
     private RectTransform OwnRect => m_RectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
