@@ -1,0 +1,6 @@
+namespace ZQ.View;
+
+public static partial class Manager
+{
+    public delegate void Callback();
+}
