@@ -20,6 +20,7 @@ internal sealed class AnalyticsFixture : IDisposable
     public AnalyticsFixture(FirebaseSettings? settings = null, bool debugBuild = false)
     {
         FirebaseManager.ResetForTests();
+        FirebaseRemoteConfigHelper.ResetForTests();
         Application.IsDebugBuild = debugBuild;
         Preferences.Store = new MemoryPreferencesStore();
         Services = new FirebaseFixture(settings ?? new FirebaseSettings { DependencyDelaySeconds = 0.5 });
@@ -56,6 +57,7 @@ internal sealed class AnalyticsFixture : IDisposable
         Services.Dispose();
         ContentRegistry.Unregister(FirebaseManager.TemplatePath);
         FirebaseManager.ResetForTests();
+        FirebaseRemoteConfigHelper.ResetForTests();
         Preferences.Store = _previousStore;
         Application.IsDebugBuild = _previousDebug;
     }
