@@ -35,6 +35,12 @@ internal sealed class AnalyticsFixture : IDisposable
 
     public LogRecorder Log { get; }
 
+    /// <summary>
+    /// The wrappers' name-check reports. Tests look at these rather than at every logged exception: a task
+    /// left faulted by another test can be logged at any time when the collector finalises it.
+    /// </summary>
+    public IReadOnlyList<string> NameReports => Log.Exceptions.Where(line => line.StartsWith("ArgumentException: Event '", StringComparison.Ordinal)).ToList();
+
     /// <summary>Makes the manager from its template (which starts the dependency check).</summary>
     public FirebaseManager StartManager() => FirebaseManager.instance!;
 

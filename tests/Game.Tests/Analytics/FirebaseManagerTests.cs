@@ -41,7 +41,7 @@ public sealed class FirebaseManagerTests
         fixture.StartAndSettle();
 
         Assert.Equal(1, answered);
-        Assert.Single(fixture.Log.Exceptions);
+        Assert.Contains("InvalidOperationException: broken listener", fixture.Log.Exceptions);
     }
 
     [Fact]
@@ -111,9 +111,9 @@ public sealed class FirebaseManagerTests
             FirebaseManager.LogEvent(name, paramName, value);
 
         if (report is null)
-            Assert.Empty(fixture.Log.Exceptions);
+            Assert.Empty(fixture.NameReports);
         else
-            Assert.EndsWith(report, Assert.Single(fixture.Log.Exceptions));
+            Assert.EndsWith(report, Assert.Single(fixture.NameReports));
         // Handed to the service either way (whose own rules may still refuse it).
         Assert.Equal(name, (string?)fixture.AnalyticsRecords().Single(record => (string?)record["kind"] != "exception")["name"]);
         Assert.Equal(report is null ? 0 : 1, fixture.Records("crashes.jsonl").Count(record => (string?)record["kind"] == "exception"));
@@ -130,7 +130,7 @@ public sealed class FirebaseManagerTests
 
         FirebaseManager.LogEvent("1_bad_name", "stage_id", "3");
 
-        Assert.Equal(debugBuild ? 1 : 0, fixture.Log.Exceptions.Count);
+        Assert.Equal(debugBuild ? 1 : 0, fixture.NameReports.Count);
         Assert.Equal(debugBuild, fixture.Log.All.Contains("<color=yellow>firebase log:</color> 1_bad_name, stage_id, 3"));
         Assert.Single(fixture.AnalyticsRecords());
     }
@@ -151,7 +151,8 @@ public sealed class FirebaseManagerTests
         var crashes = fixture.Records("crashes.jsonl");
         Assert.Equal(new[] { "custom_key", "log", "exception" }, crashes.Select(record => (string)record["kind"]!));
         Assert.Equal("late failure", (string?)crashes[2]["message"]);
-        Assert.Equal(new[] { "InvalidOperationException: early failure" }, fixture.Log.Exceptions);
+        Assert.Contains("InvalidOperationException: early failure", fixture.Log.Exceptions);
+        Assert.DoesNotContain("InvalidOperationException: late failure", fixture.Log.Exceptions);
     }
 
     [Fact]
@@ -205,7 +206,7 @@ public sealed class FirebaseManagerTests
             i => FirebaseManager.LogEvent("paid_ad_banner", "count", i));
 
         Assert.Equal(200, fixture.AnalyticsRecords().Count);
-        Assert.Empty(fixture.Log.Exceptions);
+        Assert.Empty(fixture.NameReports);
     }
 
     [Fact]

@@ -143,8 +143,11 @@ public class FirebaseRemoteConfigHelper : Behaviour
         {
             GetFirebaseInstance().SetDefaultsAsync(new Dictionary<string, object>()).ContinueWith(task =>
             {
-                if (!task.IsCompletedSuccessfully)
-                    Log.Warning($"The remote-config defaults could not be set ({task.Status}).");
+                // Reading the exception also marks it observed, so it is not reported again when collected.
+                if (task.IsFaulted)
+                    Log.Warning($"The remote-config defaults could not be set: {task.Exception!.GetBaseException().Message}");
+                else if (task.IsCanceled)
+                    Log.Warning("Setting the remote-config defaults was cancelled.");
             }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
         catch (Exception exception)
