@@ -275,4 +275,20 @@ public sealed class FirebaseRemoteConfigHelperTests
         Assert.Same(helper, FirebaseRemoteConfigHelper.instance);
         Assert.Equal(new[] { "No FirebaseRemoteConfigHelper instance found, new instance will be created." }, fixture.Log.Warnings);
     }
+
+    [Fact]
+    public void A_helper_made_before_the_manager_leaves_the_manager_alive_when_the_manager_brings_its_own()
+    {
+        using var fixture = new RemoteConfigFixture(remote: Remote);
+        var temporary = FirebaseRemoteConfigHelper.instance;
+
+        var manager = fixture.Analytics.StartManager();
+        fixture.Settle();
+
+        Assert.True(manager.IsAlive);
+        Assert.True(FirebaseManager.FirebaseReady);
+        Assert.Same(temporary, FirebaseRemoteConfigHelper.instance);
+        Assert.Null(manager.GetComponent<FirebaseRemoteConfigHelper>());
+        Assert.True(FirebaseRemoteConfigHelper.HasInitialized(false));
+    }
 }

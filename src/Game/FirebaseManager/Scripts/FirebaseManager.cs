@@ -219,7 +219,8 @@ public partial class FirebaseManager : Behaviour
     /// <summary>Records <paramref name="exception"/> in the crash reports when ready; with <paramref name="logToConsole"/> also in the log, ready or not.</summary>
     public static void LogException(Exception exception, bool logToConsole)
     {
-        ArgumentNullException.ThrowIfNull(exception);
+        if (exception is null)
+            return;
         if (CheckInit())
             Report(reports => reports.RecordException(exception));
         if (logToConsole)

@@ -190,7 +190,11 @@ public class FirebaseRemoteConfigHelper : Behaviour
     {
         if (_instance && !ReferenceEquals(_instance, this))
         {
-            Destroy(GameObject);
+            // On the analytics manager's object a second helper leaves alone, without the manager.
+            if (GameObject.Components.Count > 2)
+                Destroy(this);
+            else
+                Destroy(GameObject);
             return;
         }
         _instance = this;
