@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lantern;
+using Tarvane.FirebaseManagerNS;
 
 namespace BriskoGames.Common;
 
@@ -17,8 +18,15 @@ public class AppSession : Behaviour
     {
         int count = GetSessionNumber() + 1;
         Preferences.SetInt(PREF_OPEN_COUNT, count);
-        // Launches 1 to 5 also send "Camp_session_{n}" (LaunchEventName) once analytics readiness is
-        // known; that hook-up joins when the analytics wrapper is in the game.
+        if (count <= ReportedLaunches)
+            FirebaseManager.CheckWaitForReady(OnFirebaseReady);
+    }
+
+    /// <summary>Sends the launch number once analytics readiness is known; dropped by the wrapper when not ready.</summary>
+    public static void OnFirebaseReady(object? sender, bool isReady)
+    {
+        if (LaunchEventName() is string name)
+            FirebaseManager.LogEvent(name);
     }
 
     public static int GetSessionNumber() => Preferences.GetInt(PREF_OPEN_COUNT, 0);
