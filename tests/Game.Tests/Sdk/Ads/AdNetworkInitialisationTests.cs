@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using Lantern;
 

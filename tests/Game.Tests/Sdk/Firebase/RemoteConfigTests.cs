@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 
 namespace HideSeek.Game.Tests.Sdk.Firebase;

@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using Lantern;
 
 namespace HideSeek.Game.Tests.Sdk.Platform;
