@@ -45,14 +45,8 @@ public class AgentStateBenchmarks
         var mover = new GameObject("Straggler");
         mover.Transform.Position = Sample(new Vector3(20f, 2f, 0f));
         var fake = mover.AddComponent<FakeNavAgent>().Author(4f, 0.4f);
-        var random = new System.Random(3);
-        fake.onReachTarget += () =>
-        {
-            fake.SetDestination(new Vector3((float)random.NextDouble() * StageField.Width, (float)random.NextDouble() * StageField.Height, 0f));
-            fake.IsPlaying = true;
-        };
-        fake.SetDestination(new Vector3(20f, 22f, 0f));
-        fake.IsPlaying = true;
+        // The mover stops on arrival; this sends it on to a new point each time.
+        mover.AddComponent<Retargeter>().Mover = fake;
 
         // Past Start and the first re-paths, so every list has reached its working size.
         _host.Step(600);
@@ -81,6 +75,21 @@ public class AgentStateBenchmarks
 
     private static Vector3 Sample(Vector3 point) =>
         NavMesh.SamplePosition(point, out var hit, 100f, NavMesh.AllAreas) ? hit.Position : point;
+
+    private sealed class Retargeter : Behaviour
+    {
+        private readonly System.Random _random = new(3);
+
+        public FakeNavAgent? Mover { get; set; }
+
+        protected override void Update()
+        {
+            if (Mover is null || Mover.IsPlaying)
+                return;
+            Mover.SetDestination(new Vector3((float)_random.NextDouble() * StageField.Width, (float)_random.NextDouble() * StageField.Height, 0f));
+            Mover.IsPlaying = true;
+        }
+    }
 
     private sealed class BrainTicker : Behaviour
     {
