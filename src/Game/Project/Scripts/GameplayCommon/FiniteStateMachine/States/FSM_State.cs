@@ -37,6 +37,12 @@ public abstract class FSM_State : Behaviour
     /// <summary>The brain the state answers to; none before it joined or was set up.</summary>
     protected FSM_Brain? Brain => _brain;
 
+    /// <summary>
+    /// The object that carries the brain: states read its position and some move it. A state that joined no
+    /// brain has only its own object.
+    /// </summary>
+    protected Transform Body => _brain is { } brain ? brain.Transform : Transform;
+
     public virtual void Setup(FSM_Brain brain) => _brain = brain;
 
     public virtual void Enter()
