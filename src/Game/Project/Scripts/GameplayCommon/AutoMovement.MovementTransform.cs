@@ -2,7 +2,7 @@ namespace GameplayCommon;
 
 public partial class AutoMovement
 {
-    /// <summary>Which part of the transform is animated.</summary>
+    /// <summary>What of the transform is animated.</summary>
     public enum MovementTransform
     {
         Position = 0,
