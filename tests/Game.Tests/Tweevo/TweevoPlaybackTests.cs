@@ -185,6 +185,28 @@ public sealed class TweevoPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_a_template_animate_their_own_targets_and_share_its_id()
+    {
+        var template = GameObject.CreateTemplate("Badge", root =>
+        {
+            var (step, target) = TweevoWorld.MoveX();
+            target.SetParent(root.Transform, false);
+            root.AddComponent<TweevoComponent>()._iTweens = [step];
+        });
+        var first = EngineObject.Instantiate(template).GetComponent<TweevoComponent>()!;
+        var second = EngineObject.Instantiate(template).GetComponent<TweevoComponent>()!;
+
+        first.Play();
+        _world.Step(0.4f);
+
+        Assert.Equal(1f, first.Transform.GetChild(0).LocalPosition.x, 4);
+        Assert.Equal(0f, second.Transform.GetChild(0).LocalPosition.x);
+        Assert.Equal(0f, template.Transform.GetChild(0).LocalPosition.x);
+        Assert.Equal(first.Id, second.Id);
+        Assert.Same(second, TweevoComponent.FindTweenById(first.Id));
+    }
+
+    [Fact]
     public void The_later_of_two_copies_answers_to_their_id_until_it_goes()
     {
         using var log = new LogRecorder();
