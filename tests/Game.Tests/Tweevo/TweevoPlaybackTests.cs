@@ -116,6 +116,8 @@ public sealed class TweevoPlaybackTests : IDisposable
         _world.Step(0.6f);
         Assert.Equal(0f, a.LocalPosition.x, 4);
         Assert.Equal(0f, b.LocalPosition.x, 4);
+        // Once, for the jump to the end; reaching the start again is no completion.
+        Assert.Equal(1, _world.Completions);
 
         tweevo.Play();
         _world.Step(0.2f);

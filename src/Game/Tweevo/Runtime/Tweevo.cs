@@ -93,6 +93,7 @@ public sealed partial class Tweevo : Behaviour
         var tween = Tween;
         if (tween is null)
             return;
+        // Jumping to the end completes the animation, so onComplete fires here, not when the run back ends.
         if (!tween.IsComplete)
             tween.Complete();
         tween.PlayBackwards();
