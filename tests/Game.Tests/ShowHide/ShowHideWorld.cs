@@ -13,13 +13,13 @@ internal sealed class ShowHideWorld : IDisposable
     public static float Now => Time.RealtimeSinceStartup;
 
     /// <summary>
-    /// An object with one component of kind <typeparamref name="T"/>, set up as an editor would, then woken.
+    /// A component of kind <typeparamref name="T"/> on a new object (or on <paramref name="on"/>), set up as an
+    /// editor would, then woken with its object.
     /// Unless told otherwise it neither hides on creation nor shows on start, so only the test moves it.
     /// </summary>
     public static T Make<T>(Action<T>? setUp = null, bool quiet = true, GameObject? on = null) where T : SimpleAnimBase, new()
     {
         var gameObject = on ?? Inactive(typeof(T).Name);
-        bool wasActive = gameObject.ActiveSelf;
         gameObject.SetActive(false);
         var anim = gameObject.AddComponent<T>();
         if (quiet)
@@ -28,7 +28,7 @@ internal sealed class ShowHideWorld : IDisposable
             anim.TriggerAnim = TimeTriggerAnim.NotSet;
         }
         setUp?.Invoke(anim);
-        gameObject.SetActive(on is null || wasActive);
+        gameObject.SetActive(true);
         return anim;
     }
 
