@@ -6,8 +6,9 @@ namespace Tarvane.Utils;
 
 /// <summary>
 /// Keeps chosen log lines in a text file per day in the data folder ("log_20261230.txt") and can show them as
-/// a toast. Nothing happens until <see cref="Initialize"/>; the subscriptions last until the application quits,
-/// and a second <see cref="Initialize"/> subscribes a second time.
+/// a toast. Nothing happens until <see cref="Initialize"/>; the subscriptions last until the application quits.
+/// A second <see cref="Initialize"/> replaces the first (scenes that initialise it on every start would otherwise
+/// write each line once more after every reload).
 /// <para>
 /// Both handlers run inside the log's notification, so they must never throw or feed themselves: each one
 /// ignores lines it causes itself (its own "Message logged to" line, a missing toast template) and swallows
@@ -39,6 +40,7 @@ public static partial class ErrorLogger
 
     public static void Initialize(LogSetting? p_LogSetting)
     {
+        OnApplicationQuitting();
         logSetting = p_LogSetting ?? new LogSetting();
         if (DebugManager.CheckDebugFlag(logSetting.logFlag))
             Log.MessageLogged += HandleLog;

@@ -95,6 +95,20 @@ public sealed class ErrorLoggerTests : IDisposable
     }
 
     [Fact]
+    public void Initializing_again_replaces_the_setting_so_a_line_is_written_once()
+    {
+        ErrorLogger.Initialize(null);
+        ErrorLogger.Initialize(new ErrorLogger.LogSetting(new List<LogType> { LogType.Warning }, DebugModeFlag.Always, DebugModeFlag.NotSet));
+
+        Log.Write("Slow frame", "at Game.Update()", LogType.Warning);
+        Log.Write("Boom", string.Empty, LogType.Error);
+
+        Assert.Equal(
+            "2026-12-30 23:59:58Z: Slow frame\nLog type: Warning.\nStack trace:\nat Game.Update()\n\n",
+            File.ReadAllText(_data.PathOf("log_20261230.txt")));
+    }
+
+    [Fact]
     public void Quitting_ends_the_logging()
     {
         ErrorLogger.Initialize(null);

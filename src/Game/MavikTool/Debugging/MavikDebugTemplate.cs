@@ -18,13 +18,13 @@ public static class MavikDebugTemplate
         root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
         root.AddComponent<CanvasScaler>();
 
-        var panel = Element("Panel", root.Transform, uiLayer, Vector2.One, new Vector2(-200f, -190f), new Vector2(360f, 340f));
+        var panel = Element("Panel", root.Transform, uiLayer, Vector2.One, new Vector2(-200f, -130f), new Vector2(360f, 220f));
         var face = panel.GameObject.AddComponent<Image>();
         face.Sprite = GeneratedSprites.RoundedPanel;
         face.Type = ImageType.Sliced;
         face.Color = Palette.Panel;
 
-        var display = Element("Log Display", panel.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 300f));
+        var display = Element("Log Display", panel.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 180f));
         var text = display.GameObject.AddComponent<Text>();
         text.FontSize = 20f;
         text.Color = Palette.TextLight;
