@@ -95,9 +95,9 @@ public sealed class CanvasSafeAreaResizerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 1)]
-    public void Turning_a_phone_notifies_once_even_when_its_size_turns_with_it(bool sizeTurnsToo, int expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Turning_a_phone_notifies_once_even_when_its_size_turns_with_it(bool sizeTurnsToo)
     {
         Application.IsMobile = true;
         Resizer("Home Canvas");
@@ -108,7 +108,7 @@ public sealed class CanvasSafeAreaResizerTests : IDisposable
             Resize(2400, 1080);
         _host.Step(3);
 
-        Assert.Equal(expected, _notifications);
+        Assert.Equal(1, _notifications);
     }
 
     [Fact]
