@@ -35,7 +35,8 @@ public sealed class DebugAidsScenes : ISceneProvider
         Label(Place("Title", controls.Transform, 0f, 14f, 560f, 56f).Transform, "DEBUG AIDS", 36f, Palette.TextLight);
         ActionButton(controls.Transform, "Log an error", 20f, 84f, primary: true, showcase.LogTestError);
         ActionButton(controls.Transform, "Show a toast", 290f, 84f, primary: false, DebugAidsShowcase.ShowToast);
-        var modeButton = ActionButton(controls.Transform, "Debug mode", 20f, 160f, primary: false, () => { });
+        // The toggle component wires the button's click itself when the scene starts.
+        var modeButton = ActionButton(controls.Transform, "Debug mode", 20f, 160f, primary: false, onClick: null);
         modeButton.GameObject.AddComponent<DebugModeToggle>().uiType = DebugModeToggle.InteractType.Button;
         var modeLabel = Place("Debug Mode Label", controls.Transform, 290f, 160f, 250f, 60f);
         Label(modeLabel.Transform, "DEBUG MODE ON", 24f, Palette.Primary);
@@ -100,10 +101,11 @@ public sealed class DebugAidsScenes : ISceneProvider
     private static RectTransform Place(string name, Transform parent, float left, float top, float width, float height) =>
         Rect(name, parent, TopLeft, new Vector2(left + width * 0.5f, -(top + height * 0.5f)), new Vector2(width, height));
 
-    private static Button ActionButton(Transform parent, string label, float left, float top, bool primary, Action onClick, float width = 250f)
+    private static Button ActionButton(Transform parent, string label, float left, float top, bool primary, Action? onClick, float width = 250f)
     {
         var button = Button(parent, label, label, TopLeft, new Vector2(left + width * 0.5f, -(top + 30f)), new Vector2(width, 60f), primary);
-        button.OnClick.AddListener(onClick);
+        if (onClick is not null)
+            button.OnClick.AddListener(onClick);
         return button;
     }
 }
