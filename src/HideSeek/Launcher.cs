@@ -3,6 +3,7 @@ using HideSeek.Sdk;
 using Lantern;
 using Lantern.Desktop;
 using Lantern.Scenes;
+using MavikTool.Debugging;
 
 namespace HideSeek.App;
 
@@ -68,7 +69,7 @@ public static class Launcher
     {
         int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         using var host = new HeadlessHost(1f / rate);
-        SceneManager.LoadScene(options.Scene);
+        LoadFirstScene(options.Scene);
         if (options.Seconds is double seconds)
             host.StepSeconds((float)seconds);
         else
@@ -105,9 +106,16 @@ public static class Launcher
 
         using (host)
         {
-            SceneManager.LoadScene(options.Scene);
+            LoadFirstScene(options.Scene);
             return host.Run();
         }
+    }
+
+    /// <summary>The frame-rate overlay comes with the first scene, whichever it is.</summary>
+    private static void LoadFirstScene(string scene)
+    {
+        ShowFPS.DisplayAfterFirstScene();
+        SceneManager.LoadScene(scene);
     }
 
     /// <summary>Console plus a log file in the data folder; the previous run's file is kept beside it.</summary>

@@ -11,7 +11,8 @@ public static class Application
     /// <summary>Identifier of the platform we run on ("Desktop" on this build).</summary>
     public static string Platform { get; set; } = "Desktop";
 
-    public static bool IsMobile => false;
+    /// <summary>False on the desktop; tests standing in for a phone set it.</summary>
+    public static bool IsMobile { get; set; }
 
     /// <summary>The debug-build flag: set by the build configuration, overridable at run time (--debug) and by tests.</summary>
     public static bool IsDebugBuild { get; set; } =

@@ -1,12 +1,14 @@
 namespace Lantern;
 
 /// <summary>
-/// The window as the game sees it: size in pixels, dots per inch (0 when the platform cannot tell) and the
-/// safe area, which on the desktop is the whole window. The host reports changes; a minimised window is
-/// reported as 0 x 0, and everything that divides by the size must survive that.
+/// The window as the game sees it: size in pixels, dots per inch (0 when the platform cannot tell), the
+/// orientation and the safe area, which on the desktop is the whole window. The host reports changes; a
+/// minimised window is reported as 0 x 0, and everything that divides by the size must survive that.
 /// </summary>
 public static class Screen
 {
+    private static Rect? _reportedSafeArea;
+
     public static int Width { get; private set; } = 1280;
 
     public static int Height { get; private set; } = 720;
@@ -17,8 +19,19 @@ public static class Screen
     /// <summary>The window has no drawable area (minimised).</summary>
     public static bool IsEmpty => Width <= 0 || Height <= 0;
 
-    /// <summary>The part of the screen free of notches and rounded corners: the whole window here.</summary>
-    public static Rect SafeArea => new(0f, 0f, Width, Height);
+    /// <summary>
+    /// The part of the screen free of notches and rounded corners, in pixels from the bottom left: the whole
+    /// window unless a host (or a test standing in for a phone) reported another.
+    /// </summary>
+    public static Rect SafeArea => _reportedSafeArea ?? new Rect(0f, 0f, Width, Height);
+
+    /// <summary>Fixed on the desktop; a host for a device that turns reports it.</summary>
+    public static ScreenOrientation Orientation { get; private set; } = ScreenOrientation.LandscapeLeft;
+
+    /// <summary>Hosts and tests report the safe area; null goes back to the whole window.</summary>
+    public static void SetSafeArea(Rect? area) => _reportedSafeArea = area;
+
+    public static void SetOrientation(ScreenOrientation orientation) => Orientation = orientation;
 
     /// <summary>Raised with the new width and height after the window changed size.</summary>
     public static event Action<int, int>? Resized;

@@ -26,6 +26,11 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The pixels a screen canvas covers: its camera's viewport, else the whole window.</summary>
+    public Rect PixelRect => RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera is { } camera && camera.IsAlive
+        ? camera.PixelRect
+        : new Rect(0f, 0f, Screen.Width, Screen.Height);
+
     /// <summary>Canvas units to pixels, as last laid out.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -146,9 +151,7 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
 
     private void LayOutRoot()
     {
-        var viewport = RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera is { } camera && camera.IsAlive
-            ? camera.PixelRect
-            : new Rect(0f, 0f, Screen.Width, Screen.Height);
+        var viewport = PixelRect;
         var scaler = GetComponent<CanvasScaler>();
         float scale = scaler?.ScaleFor(viewport.Width, viewport.Height) ?? 1f;
         ScaleFactor = scale;
