@@ -51,6 +51,16 @@ public class DistanceFieldBenchmarks
         return generator.Width;
     }
 
+    /// <summary>Loading the doubled grid and marking its outline, the sweep's set-up.</summary>
+    [Benchmark]
+    public int LoadAndMark()
+    {
+        var generator = new SignedDistanceFieldGeneratorEx();
+        generator.LoadScale2AddBorder(_sprite, SignedDistanceFieldGeneratorEx.ExportBorder);
+        generator.ClearAndMarkNoneEdgePixels();
+        return generator.Width;
+    }
+
     /// <summary>What the export adds after generating: the PNG of the 612² field.</summary>
     [Benchmark]
     public int EncodePng() => PngCodec.EncodeTexture(_field).Length;

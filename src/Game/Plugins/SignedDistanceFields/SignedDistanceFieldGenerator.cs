@@ -120,12 +120,30 @@ public class SignedDistanceFieldGenerator
     public void ClearAndMarkNoneEdgePixels()
     {
         EnsureGrid();
-        for (int y = 0; y < m_y_dims; y++)
+        int w = m_x_dims, h = m_y_dims;
+        var pixels = m_pixels;
+        for (int y = 0; y < h; y++)
         {
-            for (int x = 0; x < m_x_dims; x++)
+            for (int x = 0; x < w; x++)
             {
-                ref var pixel = ref m_pixels[x + y * m_x_dims];
-                if (IsEdgePixel(x, y))
+                int i = x + y * w;
+                ref var pixel = ref pixels[i];
+                // The rewrite below never changes a texel's side, so reading rewritten neighbours is safe.
+                bool edge;
+                if (x > 0 && y > 0 && x < w - 1 && y < h - 1)
+                {
+                    bool outer = pixel.distance >= 0f;
+                    int up = i - w, down = i + w;
+                    edge = (pixels[up - 1].distance >= 0f) != outer || (pixels[up].distance >= 0f) != outer
+                        || (pixels[up + 1].distance >= 0f) != outer || (pixels[i - 1].distance >= 0f) != outer
+                        || (pixels[i + 1].distance >= 0f) != outer || (pixels[down - 1].distance >= 0f) != outer
+                        || (pixels[down].distance >= 0f) != outer || (pixels[down + 1].distance >= 0f) != outer;
+                }
+                else
+                {
+                    edge = IsEdgePixel(x, y);
+                }
+                if (edge)
                 {
                     pixel.edge = true;
                 }
