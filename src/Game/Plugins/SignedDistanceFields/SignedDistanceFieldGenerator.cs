@@ -358,7 +358,7 @@ public class SignedDistanceFieldGenerator
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         int w = m_x_dims, h = m_y_dims;
         // Per row offset l, the disc spans k = -reach[l] .. reach[l].
-        Span<int> reach = stackalloc int[2 * radius + 1];
+        Span<int> reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
         for (int l = -radius; l <= radius; l++)
             reach[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
         var result = new Pixel[m_pixels.Length];
