@@ -57,6 +57,7 @@ public static class LaunchCommand
         {
             headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene,
             StagesCommand.Create(),
+            SdfCommand.Create(),
         };
 
         command.SetAction(result =>

@@ -1,0 +1,9 @@
+namespace SignedDistanceFields;
+
+public enum SdfPreviewPropertyKind
+{
+    Int,
+    Float,
+    Color,
+    Texture,
+}

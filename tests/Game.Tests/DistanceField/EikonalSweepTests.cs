@@ -1,0 +1,103 @@
+using SignedDistanceFields;
+
+namespace Game.Tests.DistanceField;
+
+public class EikonalSweepTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0.70710677f)]
+    [InlineData(0f, 0.5f, 0.9114378f)]
+    [InlineData(1f, 1f, 1.7071068f)]
+    [InlineData(0f, 2f, 1f)]
+    [InlineData(3f, 4f, 4f)]
+    // Far from the outline: the textbook form cancels to a negative root here and gives NaN.
+    [InlineData(2500.31f, 2500.61f, 2501.1511f)]
+    [InlineData(5000.2f, 5000.9f, 5001.1646f)]
+    public void The_two_neighbour_update_matches_the_exact_root(float h, float v, float expected)
+    {
+        float e = SignedDistanceFieldGenerator.SolveEikonal2D(h, v);
+
+        Assert.False(float.IsNaN(e));
+        Assert.Equal(expected, e, 1e-3f);
+    }
+
+    [Fact]
+    public void A_texel_without_neighbours_keeps_its_distance()
+    {
+        var generator = Sprites.Grid(1, 1, (_, _) => 5f);
+        generator.SolveEikonal(0, 0);
+
+        Assert.Equal(5f, generator.GetPixel(0, 0).distance);
+    }
+
+    [Fact]
+    public void An_exactly_zero_texel_off_the_outline_stays_outside()
+    {
+        // Texel 2 sits at exactly 0 and touches no inner texel. Pushed inside, it would come out at -0.5.
+        var generator = Sprites.Grid(3, 1, (x, _) => new[] { -1f, 0.5f, 0f }[x]);
+
+        generator.EikonalSweep();
+
+        Assert.Equal(new[] { -1f, 0.5f, 1.5f }, Sprites.Distances(generator));
+        Assert.False(generator.GetPixel(2, 0).edge);
+    }
+
+    public static TheoryData<string, int, Func<int, int, bool>> Shapes => new()
+    {
+        { "circle", 24, (x, y) => (x - 11.5f) * (x - 11.5f) + (y - 11.5f) * (y - 11.5f) < 8f * 8f },
+        { "square", 24, (x, y) => x is >= 6 and < 18 && y is >= 6 and < 18 },
+        { "empty", 12, (_, _) => false },
+        { "full", 12, (_, _) => true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_sweep_stays_close_to_the_exact_distance(string shape, int size, Func<int, int, bool> inside)
+    {
+        const int border = 4;
+        var generator = new SignedDistanceFieldGenerator();
+        generator.LoadFromTextureAntiAliasedTransparent(Sprites.FromAlpha(size, size, (x, y) => inside(x, y) ? 1f : 0f), border);
+
+        generator.EikonalSweep();
+
+        int n = size + 2 * border;
+        bool Inner(int x, int y) => x >= border && y >= border && x < border + size && y < border + size && inside(x - border, y - border);
+        bool anyInner = false, anyOuter = false;
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                anyInner |= Inner(x, y);
+                anyOuter |= !Inner(x, y);
+            }
+        }
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float d = generator.GetPixel(x, y).distance;
+                Assert.False(float.IsNaN(d), $"{shape} ({x}, {y}) is NaN");
+                bool inner = Inner(x, y);
+                if (!(inner ? anyOuter : anyInner))
+                {
+                    // Nothing of the other side anywhere: no outline, so the stand-off value stays.
+                    Assert.Equal(inner ? -SignedDistanceFieldGenerator.StandOff : SignedDistanceFieldGenerator.StandOff, d);
+                    continue;
+                }
+                // Exact: from this texel's centre to the nearest centre of the other side, less half a texel.
+                float nearest = float.MaxValue;
+                for (int qy = 0; qy < n; qy++)
+                {
+                    for (int qx = 0; qx < n; qx++)
+                    {
+                        if (Inner(qx, qy) != inner)
+                            nearest = MathF.Min(nearest, MathF.Sqrt((qx - x) * (qx - x) + (qy - y) * (qy - y)));
+                    }
+                }
+                float exact = (inner ? -1f : 1f) * (nearest - 0.5f);
+                Assert.True(MathF.Abs(d - exact) <= 1f, $"{shape} ({x}, {y}): {d}, exact {exact}");
+                Assert.Equal(inner, d < 0f);
+            }
+        }
+    }
+}

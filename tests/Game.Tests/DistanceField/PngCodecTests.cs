@@ -1,0 +1,75 @@
+using SignedDistanceFields.Imaging;
+
+namespace Game.Tests.DistanceField;
+
+public class PngCodecTests
+{
+    private static byte Sample(int x, int y, int channel) => (byte)(x * 37 + y * 101 + channel * 59);
+
+    [Theory]
+    [InlineData(0, 1)] // grey
+    [InlineData(2, 3)] // RGB
+    [InlineData(4, 2)] // grey and alpha
+    [InlineData(6, 4)] // RGBA
+    public void Every_supported_colour_type_reads_back_through_every_row_filter(byte colourType, int channels)
+    {
+        for (byte filter = 0; filter <= 4; filter++)
+        {
+            var rgba = PngCodec.Decode(PngFiles.Build(5, 3, colourType, channels, filter, Sample), out int width, out int height);
+
+            Assert.Equal((5, 3), (width, height));
+            for (int y = 0; y < 3; y++)
+            {
+                for (int x = 0; x < 5; x++)
+                {
+                    int i = 4 * (x + y * 5);
+                    byte grey = Sample(x, y, 0);
+                    var expected = channels switch
+                    {
+                        1 => new[] { grey, grey, grey, (byte)255 },
+                        2 => new[] { grey, grey, grey, Sample(x, y, 1) },
+                        3 => new[] { grey, Sample(x, y, 1), Sample(x, y, 2), (byte)255 },
+                        _ => new[] { grey, Sample(x, y, 1), Sample(x, y, 2), Sample(x, y, 3) },
+                    };
+                    Assert.Equal(expected, rgba[i..(i + 4)]);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void What_the_writer_writes_the_reader_reads()
+    {
+        var rgba = Enumerable.Range(0, 7 * 4 * 4).Select(i => (byte)(i * 13)).ToArray();
+
+        var back = PngCodec.Decode(PngCodec.Encode(7, 4, rgba), out int width, out int height);
+
+        Assert.Equal((7, 4), (width, height));
+        Assert.Equal(rgba, back);
+    }
+
+    public static TheoryData<string, byte[]> BrokenFiles()
+    {
+        var good = PngFiles.Build(2, 2, 6, 4, 0, Sample);
+        var badCrc = (byte[])good.Clone();
+        badCrc[30] ^= 1; // inside IHDR's data
+        return new TheoryData<string, byte[]>
+        {
+            { "signature", good[1..] },
+            { "CRC", badCrc },
+            { "truncated", good[..(good.Length - 20)] },
+            { "16-bit", PngFiles.Build(2, 2, 6, 8, 0, Sample, bitDepth: 16) },
+            { "palette", PngFiles.Build(2, 2, 3, 1, 0, Sample) },
+            { "interlaced", PngFiles.Build(2, 2, 6, 4, 0, Sample, interlace: 1) },
+            { "filter", PngFiles.Build(2, 2, 6, 4, 7, Sample) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_file_it_cannot_read_is_refused_with_a_reason(string fault, byte[] file)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => PngCodec.Decode(file, out _, out _));
+        Assert.False(string.IsNullOrEmpty(error.Message), fault);
+    }
+}
