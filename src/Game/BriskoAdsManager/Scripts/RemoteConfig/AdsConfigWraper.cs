@@ -128,6 +128,7 @@ public static partial class AdsConfigWraper
         MaxWaitToReloadTime = DefaultMaxWaitToReloadTime;
     }
 
+    /// <summary>Puts tables in place as if start-up had read them, without a fetch.</summary>
     internal static void Use(AdsConfigData ids, AdsWaterfallConfigData waterfalls)
     {
         _adsConfigData = ids;

@@ -1,6 +1,6 @@
 namespace BriskoGames.BriskoAdsManager.API;
 
-public sealed partial class BriskoAdsManager
+public partial class BriskoAdsManager
 {
     /// <summary>The names of the remote ad keys and the values that hold when the remote side gives none.</summary>
     public sealed class RemoteConfigSettingData
