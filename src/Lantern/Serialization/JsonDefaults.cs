@@ -44,7 +44,23 @@ public static class JsonDefaults
 
         try
         {
-            value = JsonConvert.DeserializeObject<T>(text, CachedReading);
+            // Read through our own reader rather than DeserializeObject: loading a JObject or JArray from
+            // text that stops short quietly closes what was left open, so the depth left over is the only
+            // sign of a truncated text, and anything after the value is garbage.
+            using var reader = new JsonTextReader(new StringReader(text));
+            value = JsonSerializer.Create(CachedReading).Deserialize<T>(reader);
+            if (reader.Depth > 0)
+            {
+                value = default;
+                error = "the text ends before its value does";
+                return false;
+            }
+            if (reader.Read())
+            {
+                value = default;
+                error = $"there is more text after the value ({reader.TokenType})";
+                return false;
+            }
         }
         catch (Exception exception)
         {

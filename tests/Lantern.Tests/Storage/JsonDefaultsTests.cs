@@ -32,6 +32,18 @@ public sealed class JsonDefaultsTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Theory]
+    [InlineData("{\"a\":1")]
+    [InlineData("{\"a\":[1,2")]
+    [InlineData("[{\"a\":1}")]
+    [InlineData("{\"a\":1} x")]
+    public void TryFromJsonRefusesTruncatedOrTrailingTextEvenForLooseJsonTrees(string text)
+    {
+        Assert.False(JsonDefaults.TryFromJson<Newtonsoft.Json.Linq.JToken>(text, out var value, out string? error));
+        Assert.Null(value);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
     [Fact]
     public void TryFromJsonReadsAGoodTextAndIgnoresUnknownMembers()
     {
