@@ -9,7 +9,9 @@ namespace Game.Tests.GameplayAudio;
 /// </summary>
 internal sealed class AudioWorld : IDisposable
 {
-    public static readonly string[] ClipNames = { "Loop", "Other", "Music A", "Music B", "Click" };
+    // "Pool 0" to "Pool 11" give a dozen distinct pooled sounds.
+    public static readonly string[] ClipNames =
+        new[] { "Loop", "Other", "Music A", "Music B", "Click" }.Concat(Enumerable.Range(0, 12).Select(i => "Pool " + i)).ToArray();
 
     public AudioWorld()
     {
