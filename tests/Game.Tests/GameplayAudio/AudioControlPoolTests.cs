@@ -103,6 +103,7 @@ public sealed class AudioControlPoolTests : IDisposable
     {
         Audio.PlaySfx("Loop", 0.8f, 1f, true, 0.5f, GroupDefaultSfx);
         var source = Audio.FindData("Loop_Sfx")!.audioSource;
+        Assert.Equal(0f, _world.Device.Calls.Single(call => call.Kind == AudioBackendCallKind.Play).Value);
 
         Host.Step();
         Assert.InRange(source.Volume, 0f, 0.1f);

@@ -1,6 +1,7 @@
 using Game.Tests.Support;
 using GameplayCommon;
 using Lantern;
+using Lantern.Scenes;
 using static GameplayCommon.AudioControl;
 
 namespace Game.Tests.GameplayAudio;
@@ -22,6 +23,21 @@ public sealed class AudioControlTests : IDisposable
 
         Assert.Equal(1, _world.Main.audioSource.OneShotCount);
         Assert.Equal("Audio_main", _world.Main.audioSource.Name);
+    }
+
+    [Fact]
+    public void The_player_and_its_sounds_outlive_a_scene_load()
+    {
+        SceneCatalog.Register("AudioControlTests.Next", _ => new GameObject("next"));
+        Audio.PlayBgm("Music A", 1f, 1f, 0f, GroupDefaultBgm);
+
+        SceneManager.LoadScene("AudioControlTests.Next");
+        _world.Host.Step(2);
+        SceneCatalog.Unregister("AudioControlTests.Next");
+
+        Assert.True(Audio.IsAlive);
+        Assert.Same(Audio, AudioControl.Instance);
+        Assert.True(Audio.FindData("Music A_Bgm")!.audioSource.IsPlaying);
     }
 
     [Fact]

@@ -293,6 +293,9 @@ public sealed partial class AudioControl : Behaviour
 
     private static void StartSource(AudioData data, float time)
     {
+        // A fade-in starts the voice silent, so the device never hears a first instant at full volume.
+        if (time > 0f)
+            data.audioSource.Volume = 0f;
         data.Play();
         data.state = State.Playing;
         if (time > 0f)
