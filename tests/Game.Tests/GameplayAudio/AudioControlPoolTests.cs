@@ -133,22 +133,29 @@ public sealed class AudioControlPoolTests : IDisposable
         Assert.False(entry.audioSource.IsPlaying);
     }
 
-    [Theory]
-    [InlineData("Loop")]
-    [InlineData("Other")]
-    public void A_sound_played_during_a_timed_stop_is_not_cut_by_it(string next)
+    public static TheoryData<string, Category, bool> PlaysDuringAFadeOut() => new()
     {
-        // "Loop" plays the same entry again; "Other" takes the entry over once a group stop retired it.
-        Audio.PlaySfx("Loop", 1f, 1f, true, 0f, "PlayerSfx");
-        var entry = Audio.FindData("Loop_Sfx")!;
-        Audio.StopClip("Loop", 0.5f);
-        Host.StepSeconds(0.2f);
-        if (next != "Loop")
-            Audio.StopGroup("PlayerSfx");
+        { "Loop", Category.Sfx, false },   // the same sound asked for again
+        { "Other", Category.Sfx, true },   // a new sound on the entry a group stop retired
+        { "Music B", Category.Bgm, false }, // new music taking over the group's fading source
+    };
 
-        Audio.PlaySfx(next, 1f, 1f, true, 0f, "PlayerSfx");
+    [Theory]
+    [MemberData(nameof(PlaysDuringAFadeOut))]
+    public void A_sound_played_during_a_timed_stop_is_not_cut_by_it(string next, Category category, bool stopGroupFirst)
+    {
+        string first = category == Category.Bgm ? "Music A" : "Loop";
+        Audio.Play(first, category, 1f, 1f, true, 0f, "Shared");
+        var entry = Audio.FindData(GetName(first, category))!;
+        Audio.StopClip(first, 0.5f);
+        Host.StepSeconds(0.2f);
+        if (stopGroupFirst)
+            Audio.StopGroup("Shared");
+
+        Audio.Play(next, category, 1f, 1f, true, 0f, "Shared");
         Host.StepSeconds(1f);
 
+        Assert.Same(entry, Audio.FindData(GetName(next, category)));
         Assert.Equal(State.Playing, entry.state);
         Assert.True(entry.audioSource.IsPlaying);
         Assert.Equal(1f, entry.audioSource.Volume);
