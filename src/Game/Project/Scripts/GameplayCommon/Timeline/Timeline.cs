@@ -238,7 +238,9 @@ public partial class Timeline : Behaviour
                 _timer!.State = E_State.Pause;
                 break;
             case GameplayService.Resume:
-                _timer!.State = E_State.Playing;
+                // A timed-out clock stays held until a revive gives it time back.
+                if (!_timedOut)
+                    _timer!.State = E_State.Playing;
                 break;
         }
     }
