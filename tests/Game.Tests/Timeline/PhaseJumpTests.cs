@@ -1,5 +1,6 @@
 using GameplayCommon;
 using GameplayCommon.Messages;
+using Lantern;
 
 namespace Game.Tests.Timeline;
 
@@ -54,6 +55,24 @@ public sealed class PhaseJumpTests : IDisposable
         Assert.Equal(0, _world.Count(GameplayService.TimeOut));
         _world.Host.Step();
         Assert.Equal(1, _world.Count(GameplayService.TimeOut));
+    }
+
+    [Fact]
+    public void A_jump_back_to_hide_counts_a_second_entry_and_stops_the_angry_shake()
+    {
+        _world.Start(E_Mode.Hunter, 1f, 2f, 30f);
+        _world.StepInto(E_Phase.Angry);
+        _world.Host.Step(4);
+        Assert.NotEqual(Vector3.Zero, _world.Sut.Transform.LocalPosition);
+
+        Revive(E_Phase.Hide);
+        var held = _world.Sut.Transform.LocalPosition;
+        _world.Host.Step(4);
+
+        var change = _world.Named(GameplayService.ChangePhase).Last();
+        Assert.Equal((E_Phase.Hide, 2, 2f), (change.phase, change.intParam, change.geneFloat));
+        Assert.Equal(20f, _world.Sut.TotalTimer);
+        Assert.Equal(held, _world.Sut.Transform.LocalPosition);
     }
 
     [Theory]
