@@ -57,8 +57,8 @@ public sealed class SoundAndVibrationTests : IDisposable
         player.Vibrate(HapticPreset.LightImpact);
         _world.Host.StepSeconds(0.5f);
 
-        Assert.False(player.MusicAudioSource!.IsPlaying);
-        Assert.All(player.SoundAudioSources, source => Assert.Null(source.Clip));
+        Assert.False(player._currentMusicAudioSource!.IsPlaying);
+        Assert.All(player._soundAudioSources, source => Assert.Null(source.Clip));
         Assert.Empty(_world.Vibrations.Played);
     }
 
@@ -73,10 +73,10 @@ public sealed class SoundAndVibrationTests : IDisposable
         player.PlayMusic("Music");
         _world.Host.StepSeconds(0.5f);
 
-        Assert.All(player.SoundAudioSources, source => Assert.False(source.IsPlaying));
-        Assert.False(player.CurSoundAudioSource!.IsPlaying);
-        Assert.True(player.MusicAudioSource!.IsPlaying);
-        Assert.Equal(1f, player.MusicAudioSource.Volume, 3);
+        Assert.All(player._soundAudioSources, source => Assert.False(source.IsPlaying));
+        Assert.False(player._curSoundAudioSource!.IsPlaying);
+        Assert.True(player._currentMusicAudioSource!.IsPlaying);
+        Assert.Equal(1f, player._currentMusicAudioSource.Volume, 3);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class SoundAndVibrationTests : IDisposable
         var player = _world.Start();
         player.PlayMusic("Music");
         _world.Host.StepSeconds(0.3f);
-        var music = player.MusicAudioSource!;
+        var music = player._currentMusicAudioSource!;
         float before = music.Time;
 
         player.SwitchMusicSetting(false);
@@ -133,11 +133,11 @@ public sealed class SoundAndVibrationTests : IDisposable
     public void The_eleventh_sound_in_a_row_reuses_the_first_source()
     {
         var player = _world.Start();
-        var first = player.SoundAudioSources.First();
+        var first = player._soundAudioSources.First();
 
         for (int i = 0; i < 10; i++)
             player.PlaySound("Hit", 0.5f, 0f);
-        Assert.Same(first, player.SoundAudioSources.First());
+        Assert.Same(first, player._soundAudioSources.First());
         float firstTime = first.Time;
         _world.Host.StepSeconds(0.2f);
         player.PlaySound("Loop", 0.7f, 0f);
@@ -145,14 +145,14 @@ public sealed class SoundAndVibrationTests : IDisposable
         Assert.Equal("Loop", first.Clip!.Name);
         Assert.Equal(0.7f, first.Volume);
         Assert.True(first.Time < 0.2f);
-        Assert.Equal(10, player.SoundAudioSources.Count(source => source.IsPlaying));
+        Assert.Equal(10, player._soundAudioSources.Count(source => source.IsPlaying));
     }
 
     [Fact]
     public void A_random_pitch_stays_in_range_and_no_range_keeps_the_last_pitch()
     {
         var player = _world.Start();
-        var first = player.SoundAudioSources.First();
+        var first = player._soundAudioSources.First();
 
         player.PlaySound("Hit", 1f, 0.2f);
         float pitch = first.Pitch;
@@ -167,7 +167,7 @@ public sealed class SoundAndVibrationTests : IDisposable
     public void Stopping_by_name_clears_the_first_pool_source_playing_that_clip()
     {
         var player = _world.Start();
-        var sources = player.SoundAudioSources.ToArray();
+        var sources = player._soundAudioSources.ToArray();
         player.PlaySound("Hit", 1f, 0f);
         player.PlaySound("Loop", 1f, 0f);
         player.PlaySound("Loop", 1f, 0f);
@@ -190,8 +190,8 @@ public sealed class SoundAndVibrationTests : IDisposable
         _world.Host.StepSeconds(0.5f);
 
         Assert.Equal(2, _logs.Errors.Count(line => line == "Cant Find Audio in Resource, check Resource folder"));
-        Assert.All(player.SoundAudioSources, source => Assert.Null(source.Clip));
-        Assert.Null(player.MusicAudioSource!.Clip);
+        Assert.All(player._soundAudioSources, source => Assert.Null(source.Clip));
+        Assert.Null(player._currentMusicAudioSource!.Clip);
     }
 
     [Fact]
@@ -199,10 +199,10 @@ public sealed class SoundAndVibrationTests : IDisposable
     {
         var player = _world.Start();
 
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => "audio_source_" + i), player.SoundAudioSources.Select(source => source.Name));
-        Assert.All(player.SoundAudioSources, source => Assert.False(source.PlayOnAwake || source.Loop));
-        Assert.Equal(SoundAndVibration.MusicSourceName, player.MusicAudioSource!.Name);
-        Assert.True(player.MusicAudioSource.Loop);
-        Assert.Same(player.Transform, player.MusicAudioSource.Transform.Parent);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "audio_source_" + i), player._soundAudioSources.Select(source => source.Name));
+        Assert.All(player._soundAudioSources, source => Assert.False(source.PlayOnAwake || source.Loop));
+        Assert.Equal(SoundAndVibration.MusicSourceName, player._currentMusicAudioSource!.Name);
+        Assert.True(player._currentMusicAudioSource.Loop);
+        Assert.Same(player.Transform, player._currentMusicAudioSource.Transform.Parent);
     }
 }

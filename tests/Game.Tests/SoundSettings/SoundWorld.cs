@@ -32,7 +32,7 @@ internal sealed class SoundWorld : IDisposable
     public SoundAndVibration Start()
     {
         var player = SoundAndVibration.Instance;
-        player.ResourceAudioClipPath = ClipPath;
+        player._resourceAudioClipPath = ClipPath;
         return player;
     }
 

@@ -17,30 +17,21 @@ public sealed partial class SoundAndVibration : MonoSingleton<SoundAndVibration>
     public const string MusicSourceName = "music_audio_source";
     public const float MusicFadeTime = 0.2f;
 
-    private readonly Queue<AudioSource> _soundAudioSources = new();
+    // Set in the scene. The default path has no {0}, so a scene that plays clips by name must give one.
+    internal int _maxAudioSource = 10;
+    internal string _resourceAudioClipPath = "Audio/";
+    internal float _vibrationResetTime = 0.01f;
+
+    internal readonly Queue<AudioSource> _soundAudioSources = new();
+    internal AudioSource? _currentMusicAudioSource;
+    internal AudioSource? _curSoundAudioSource;
     private readonly Dictionary<string, AudioClip> _catchedAudioClips = new(StringComparer.Ordinal);
     private UserSettingData _userSetting = new();
-    private AudioSource? _currentMusicAudioSource;
-    private AudioSource? _curSoundAudioSource;
     private bool _isVibrationReady = true;
 
     public event Action<bool>? OnSoundToggled;
     public event Action<bool>? OnMusicToggled;
     public event Action<bool>? OnVibrationToggled;
-
-    /// <summary>The size of the effect pool; read once, when the instance starts up.</summary>
-    public int MaxAudioSource { get; set; } = 10;
-
-    /// <summary>Where clips are loaded from, with the clip name as {0} ("Audio/{0}").</summary>
-    public string ResourceAudioClipPath { get; set; } = "Audio/";
-
-    public float VibrationResetTime { get; set; } = 0.01f;
-
-    internal IReadOnlyCollection<AudioSource> SoundAudioSources => _soundAudioSources;
-
-    internal AudioSource? MusicAudioSource => _currentMusicAudioSource;
-
-    internal AudioSource? CurSoundAudioSource => _curSoundAudioSource;
 
     public UserSettingData GetUserSetting() => _userSetting;
 
@@ -180,21 +171,21 @@ public sealed partial class SoundAndVibration : MonoSingleton<SoundAndVibration>
             source.Pause();
     }
 
-    /// <summary>Plays the preset unless one played within the last <see cref="VibrationResetTime"/> seconds.</summary>
+    /// <summary>Plays the preset unless one played within the last <c>_vibrationResetTime</c> seconds.</summary>
     public void Vibrate(HapticPreset pattern)
     {
         if (!_userSetting.IsVibrationOn || !_isVibrationReady)
             return;
         _isVibrationReady = false;
         Haptics.Play(pattern);
-        MavikUtilities.InvokeRoutine(this, () => _isVibrationReady = true, VibrationResetTime);
+        MavikUtilities.InvokeRoutine(this, () => _isVibrationReady = true, _vibrationResetTime);
     }
 
     public AudioClip? GetAudioClipFromResource(string clipName)
     {
         if (_catchedAudioClips.TryGetValue(clipName, out var cached))
             return cached;
-        var clip = Resources.Load<AudioClip>(string.Format(System.Globalization.CultureInfo.InvariantCulture, ResourceAudioClipPath, clipName));
+        var clip = Resources.Load<AudioClip>(string.Format(System.Globalization.CultureInfo.InvariantCulture, _resourceAudioClipPath, clipName));
         if (clip is null)
         {
             Log.Error("Cant Find Audio in Resource, check Resource folder");
@@ -215,7 +206,7 @@ public sealed partial class SoundAndVibration : MonoSingleton<SoundAndVibration>
     /// <summary>Builds the effect pool (the name is the one scenes have always called).</summary>
     public void SetUpMusicAudioSource()
     {
-        for (int i = 0; i < MaxAudioSource; i++)
+        for (int i = 0; i < _maxAudioSource; i++)
         {
             var child = new GameObject("audio_source_" + i);
             child.Transform.SetParent(Transform, false);
