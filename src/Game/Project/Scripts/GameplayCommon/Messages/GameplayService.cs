@@ -57,4 +57,7 @@ public class GameplayService : BaseService<GameplayService>
     public int intParam;
 
     // "Setup" also hands over the level controller's game state; that field comes with the controller.
+
+    /// <summary>"CatchCrowdMember": the member caught.</summary>
+    public CrowdMember? crowdMember;
 }
