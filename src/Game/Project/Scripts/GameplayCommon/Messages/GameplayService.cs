@@ -59,4 +59,7 @@ public class GameplayService : BaseService<GameplayService>
 
     /// <summary>"Setup": the level controller's game state, which the stage's objects may watch.</summary>
     public ReactProperty<GameplayController.E_GameState>? state;
+
+    /// <summary>"CatchCrowdMember": the member caught.</summary>
+    public CrowdMember? crowdMember;
 }
