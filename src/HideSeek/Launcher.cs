@@ -4,6 +4,7 @@ using Lantern;
 using Lantern.Desktop;
 using Lantern.Scenes;
 using GameplayCommon;
+using HideSeek.Content.Services;
 using MavikTool.Debugging;
 using MavikTool.SaveData;
 using Tarvane.FirebaseManagerNS;
@@ -123,6 +124,7 @@ public static class Launcher
             // As the debug stage picker does: the stage becomes the saved one, and the level opens on the view stack.
             User.StageId = stage;
             // Analytics run as in the full game, so a play-tested level's events reach analytics.jsonl.
+            ServiceTemplates.Register();
             _ = FirebaseManager.instance;
             GameplayController.LoadGameplay();
             return;

@@ -49,6 +49,7 @@ public sealed class GameplayScene : ISceneProvider
         controller._timeline = timeline;
         controller._joystick = GameplayHud.Joystick(hud.Transform);
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
+        controller._hunterCounter = GameplayHud.HunterCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
         var scare = GameplayHud.JumpScare(hud.Transform);
         controller._shieldLightSpot = GameplayHud.Shield(hud.Transform);

@@ -48,6 +48,7 @@ public partial class GameplayController : ZQ.View.Controller
     internal Timeline? _timeline;
     internal Button? _skipBtn;
     internal Material? _bloodMat;
+    internal HunterCounter? _hunterCounter;
     internal GameObject? _scareText;
     internal GameObject? _shieldLightSpot;
     internal GameObject? _bloodScreenEff;
