@@ -1,4 +1,5 @@
 using GameplayCommon;
+using HideSeek.Content.Services;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using Lantern.Rendering;
@@ -26,7 +27,12 @@ public sealed class GameplayScene : ISceneProvider
         new Keyframe(0.86f, 0.7f),
         new Keyframe(1f, Palette.NightDarkness));
 
-    public void RegisterScenes() => SceneCatalog.Register(GameplayController.GAMEPLAY_SCENE_NAME, _ => Build());
+    public void RegisterScenes()
+    {
+        // The level reports to analytics, whose manager is made from its template when first asked for.
+        ServiceTemplates.Register();
+        SceneCatalog.Register(GameplayController.GAMEPLAY_SCENE_NAME, _ => Build());
+    }
 
     internal static GameplayController Build()
     {
