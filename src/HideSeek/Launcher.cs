@@ -20,8 +20,11 @@ public static class Launcher
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(error);
 
-        if (options.DataDirectory is not null)
-            Application.PersistentDataPath = options.DataDirectory;
+        if (!DataFolderCheck.TryPrepare(options.DataDirectory, out string? problem))
+        {
+            error.WriteLine("hideseek: " + problem);
+            return ExitCodes.Failure;
+        }
         if (options.Debug)
             Application.IsDebugBuild = true;
         if (options.Seed is int seed)
