@@ -213,17 +213,17 @@ public sealed class CrowdMemberTests : IDisposable
         arrows.Transform.SetParent(_room.Player.Transform, false);
 
         arrows.Setup(new List<CrowdMember> { near, far }, _room.Player);
-        Assert.All(arrows.Arrows.Values, arrow => Assert.False(arrow.GameObject.ActiveSelf));
+        Assert.All(arrows.AllArrows.Values, arrow => Assert.False(arrow.GameObject.ActiveSelf));
         arrows.ToggleShow(true);
         _room.Host.Step();
 
-        var up = arrows.Arrows[far].Up;
+        var up = arrows.AllArrows[far].Up;
         Assert.True(up.x < -0.99f, $"{up}");
-        Assert.True(arrows.Arrows[near].GameObject.ActiveSelf);
+        Assert.True(arrows.AllArrows[near].GameObject.ActiveSelf);
 
         near.Perform(_room.Player);
         _room.Host.Step();
-        Assert.Equal(new[] { far }, arrows.Arrows.Keys);
+        Assert.Equal(new[] { far }, arrows.AllArrows.Keys);
         Assert.Equal(1, arrows.Transform.ChildCount);
     }
 
