@@ -56,5 +56,8 @@ public class GameplayService : BaseService<GameplayService>
     /// <summary>"ChangePhase" from the timeline: how many times this phase has been entered, from 1.</summary>
     public int intParam;
 
+    /// <summary>"CatchCrowdMember": the member caught.</summary>
+    public CrowdMember? crowdMember;
+
     // "Setup" also hands over the level controller's game state; that field comes with the controller.
 }
