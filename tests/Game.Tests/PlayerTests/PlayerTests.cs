@@ -37,9 +37,9 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Hunt | Attack | Run, Player.HuntAttack)]
-    [InlineData(Hunt | Run, Player.HuntRun)]
-    [InlineData(Hunt | Scare, Player.HuntIdle)]
+    [InlineData(Player.E_State.Hunt | Attack | Run, Player.HuntAttack)]
+    [InlineData(Player.E_State.Hunt | Run, Player.HuntRun)]
+    [InlineData(Player.E_State.Hunt | Scare, Player.HuntIdle)]
     [InlineData(Scare | Run, Player.RunScare)]
     [InlineData(Scare, Player.Scare)]
     [InlineData(Run | Attack, Player.Run)]
@@ -184,7 +184,7 @@ public sealed class PlayerTests : IDisposable
     public void The_hunter_takes_the_light_pool_and_each_angry_phase_speeds_it_up()
     {
         _world.Setup(E_Mode.Hunter);
-        Assert.True(Player.Has(Hunt));
+        Assert.True(Player.Has(Player.E_State.Hunt));
         Assert.Same(_world.LightPool, Player.Light);
 
         _world.Phase(E_Phase.Angry);
@@ -192,7 +192,7 @@ public sealed class PlayerTests : IDisposable
 
         Assert.Equal(1.3f * 1.3f, Player.BoostSpeed, 5);
         PlayerWorld.Publish(GameplayService.Revive);
-        Assert.Equal(Idle | Hunt, Player.State);
+        Assert.Equal(Idle | Player.E_State.Hunt, Player.State);
     }
 
     [Fact]
