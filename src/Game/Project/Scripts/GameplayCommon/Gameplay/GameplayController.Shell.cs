@@ -40,8 +40,18 @@ public partial class GameplayController
 
     private void OpenResult(bool isWin) => ZQ.View.Manager.Add(ResultScene, null);
 
+    /// <summary>When set, the direction the player is steered in instead of the joystick (scripted play in tests and tools).</summary>
+    internal Func<Player, Vector2>? Steering { get; set; }
+
+    // Any push moves at full speed. The stick also answers WASD and the arrows; a gamepad's stick counts when it is idle.
     private void SteerPlayer(Vector2 direction)
     {
+        var player = _player!;
+        if (Steering is { } steering)
+            direction = steering(player);
+        else if (direction.SqrMagnitude <= 1e-6f)
+            direction = Lantern.Input.Input.GamepadStick;
+        player.MoveDir = direction.Magnitude > 1e-5f ? direction.Normalized : Vector2.Zero;
     }
 
     private void AfterIntro()
