@@ -41,8 +41,8 @@ public sealed class ScreenGalleryScenes : ISceneProvider
             new PopupData(PopupType.YES_NO, "Leave the level? Your progress in it will be lost.", null, null)));
         Register("Loading", () => Manager.LoadingAnimation(true));
         Register("NoInternet", () => Manager.Add(NoInternetPopupController.NOINTERNETPOPUP_SCENE_NAME));
-        SecondManagerHost.Register(Prefix + "Rating", RatingController.RATING_SCENE_NAME);
-        SecondManagerHost.Register(Prefix + "Policy", PolicyAgreementController.POLICYAGREEMENT_SCENE_NAME);
+        SecondManagerHost.Register(Prefix + "Rating", RatingController.RATING_SCENE_NAME, "RATE THE GAME");
+        SecondManagerHost.Register(Prefix + "Policy", PolicyAgreementController.POLICYAGREEMENT_SCENE_NAME, "SHOW THE POLICY");
     }
 
     private static void Register(string name, Action? open, int stageId = 7, int passCount = 1) =>

@@ -19,8 +19,8 @@ internal sealed class SecondManagerHost : Tarvane.ScenesManager.Controller
 
     public override string SceneName() => Key;
 
-    public static void Register(string name, string popup) =>
-        SceneCatalog.Register(name, _ => Build(name, popup));
+    public static void Register(string name, string popup, string caption) =>
+        SceneCatalog.Register(name, _ => Build(name, popup, caption));
 
     public void OpenPopup() => Tarvane.ScenesManager.Manager.Add(Popup);
 
@@ -32,7 +32,7 @@ internal sealed class SecondManagerHost : Tarvane.ScenesManager.Controller
         OpenPopup();
     }
 
-    private static void Build(string name, string popup)
+    private static void Build(string name, string popup, string caption)
     {
         var canvas = Canvas(name);
         canvas.RenderMode = RenderMode.ScreenSpaceCamera;
@@ -43,7 +43,7 @@ internal sealed class SecondManagerHost : Tarvane.ScenesManager.Controller
         background.GameObject.AddComponent<Image>().Color = Palette.FloorDark;
         var title = Rect("Title", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 70f));
         Label(title.Transform, "SECOND SCENE MANAGER", 44f, Palette.TextLight);
-        Button(canvas.Transform, "Open Button", "OPEN " + popup.ToUpperInvariant(), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 80f), primary: true)
+        Button(canvas.Transform, "Open Button", caption, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 80f), primary: true)
             .OnClick.AddListener(host.OpenPopup);
     }
 }

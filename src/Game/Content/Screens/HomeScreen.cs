@@ -24,7 +24,7 @@ internal static class HomeScreen
         home._hideCollectGroup.Add(HiderStage(root));
         home._hunterGroup.Add(HunterStage(root));
 
-        var play = Primary(root, "Play Button", "PLAY", Bottom, new Vector2(0f, 190f), new Vector2(360f, 112f));
+        var play = Primary(root, "Play Button", "PLAY", Bottom, new Vector2(0f, 150f), new Vector2(360f, 112f));
         play.OnClick.AddListener(home.Play);
         var playIcon = Shape("Play Icon", play.Transform, new Vector2(-110f, 0f), new Vector2(40f, 40f), ScreenShapes.Play, Palette.TextDark);
         playIcon.RaycastTarget = false;

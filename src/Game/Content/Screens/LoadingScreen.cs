@@ -12,7 +12,7 @@ internal static class LoadingScreen
     {
         var loading = PopupFrame.Screen<LoadingController>(LoadingController.LOADING_SCENE_NAME, out var root);
         var veil = Stretch("Veil", root);
-        Fill(veil, new Color(0.03f, 0.04f, 0.06f, 0.82f)).RaycastTarget = true;
+        Fill(veil, new Color(0.03f, 0.04f, 0.06f, 0.92f)).RaycastTarget = true;
         Shape("Glow", root, new Vector2(0f, 30f), new Vector2(360f, 360f), GeneratedSprites.Glow, Palette.FlashlightWarm.WithAlpha(0.18f));
         Shape("Ring", root, new Vector2(0f, 40f), new Vector2(110f, 110f), GeneratedSprites.Ring, Track, Centre);
         var arc = Shape("Spinner", root, new Vector2(0f, 40f), new Vector2(110f, 110f), ScreenShapes.Arc, Palette.Primary);

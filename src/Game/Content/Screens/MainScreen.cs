@@ -40,12 +40,12 @@ internal static class MainScreen
         Title("Logo", root, Top, new Vector2(0f, -110f), new Vector2(1000f, 110f), "HIDE & SEEK", 92f, Palette.TextLight);
 
         var bar = Rect("Loading Bar", root, Bottom, new Vector2(0f, 130f), new Vector2(640f, 34f));
-        Panel(bar, Track, outline: true);
+        // Nothing on the bar takes a pointer, so the player cannot drag it; it stays interactable for its colours.
+        Panel(bar, Track, outline: true).RaycastTarget = false;
         var fill = Stretch("Fill", bar.Transform, 5f);
-        Panel(fill, Palette.Primary);
+        Panel(fill, Palette.Primary).RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
-        slider.Interactable = false;
         slider.Value = 0f;
         main.loadingSlider = slider;
         main._percentLoading = Text("Percent", root, Bottom, new Vector2(0f, 80f), new Vector2(300f, 44f), MainController.PercentText(0f), 30f, Palette.TextLight);

@@ -19,7 +19,7 @@ internal static class NoInternetScreen
         signal.GameObject.AddComponent<Mask>();
         signal.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         foreach (float size in new[] { 200f, 140f, 80f })
-            Shape("Arc", signal.Transform, new Vector2(0f, -55f), new Vector2(size, size), GeneratedSprites.Ring, TextQuiet, Bottom);
+            Shape("Arc", signal.Transform, Vector2.Zero, new Vector2(size, size), GeneratedSprites.Ring, TextQuiet, Bottom);
         Shape("Dot", panel.Transform, new Vector2(0f, -180f), new Vector2(26f, 26f), GeneratedSprites.Circle, TextQuiet, Top);
         var slash = Shape("Slash", panel.Transform, new Vector2(0f, -130f), new Vector2(190f, 14f), GeneratedSprites.Square, Danger, Top);
         slash.Transform.LocalRotation = Quaternion.Euler(0f, 0f, -35f);
