@@ -1,13 +1,12 @@
 namespace Project.Scenes;
 
 /// <summary>
-/// The one switch between the screens and the ad code. Until the game's ad facade is in, the screens run
-/// against <see cref="NoAds"/>, which answers every call the way the facade does when no ad is available.
-/// Tests put a scripted one in its place.
+/// The one switch between the screens and the ad code: the game's own (<see cref="GameAds"/>) unless a
+/// test puts a scripted one in its place, or a tool runs without ads (<see cref="NoAds"/>).
 /// </summary>
 public static class ShellAds
 {
-    private static IShellAds _current = new NoAds();
+    private static IShellAds _current = new GameAds();
 
     public static IShellAds Current
     {
@@ -16,5 +15,5 @@ public static class ShellAds
     }
 
     /// <summary>Back to the game's own ad side (between tests).</summary>
-    public static void Reset() => _current = new NoAds();
+    public static void Reset() => _current = new GameAds();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.Common;
+using GameplayCommon;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Tweening;
@@ -44,7 +45,7 @@ public class MainController : Behaviour
     public void GoToNextScene()
     {
         if (Preferences.GetInt(Const.PREF_OPEN_COUNT, 1) == 1)
-            GameplayLink.LoadGameplay();
+            GameplayController.LoadGameplay();
         else
             Manager.Load(HomeController.HOME_SCENE_NAME);
     }

@@ -54,7 +54,7 @@ public class ResultSetup : Behaviour
         });
         _replayBtn?.OnClick.AddListener(() =>
         {
-            GameplayLink.LoadGameplay();
+            GameplayController.LoadGameplay();
             FirebaseManager.LogEvent("gameplay_lose_retry_tap", "stage_id", stageId);
         });
         _homeBtn?.OnClick.AddListener(() =>

@@ -60,7 +60,7 @@ public class SpinNextLevelController : Controller
         }
     }
 
-    public void Nextlevel() => GameplayLink.LoadGameplay();
+    public void Nextlevel() => GameplayController.LoadGameplay();
 
     internal SpinReelGeometry Geometry => new(_offsetAnchorY.x, _offsetAnchorY.y);
 
@@ -71,7 +71,7 @@ public class SpinNextLevelController : Controller
         ShellAds.Current.HideMrec();
         yield return StartRoutine(SpinReel());
         yield return new WaitForSeconds(1f);
-        GameplayLink.LoadGameplay();
+        GameplayController.LoadGameplay();
     }
 
     public IEnumerator SpinReel()
