@@ -22,7 +22,13 @@ internal sealed class ScreenGallery : Behaviour
     {
         // Home replaces this scene; the gallery lives on until it has opened its screen.
         DontDestroyOnLoad(GameObject);
+        // As the start-up does: analytics get a bounded while to answer before the first screen sends events.
         _ = Tarvane.FirebaseManagerNS.FirebaseManager.instance;
+        bool analyticsKnown = false;
+        Tarvane.FirebaseManagerNS.FirebaseManager.CheckWaitForReady((_, _) => analyticsKnown = true);
+        float waitUntil = Time.RealtimeSinceStartup + MainController.ServicesBudget;
+        while (!analyticsKnown && Time.RealtimeSinceStartup < waitUntil)
+            yield return null;
         User.StageId = StageId;
         User.NewGame = PassCount;
         Manager.SceneFadeDuration = 0f;

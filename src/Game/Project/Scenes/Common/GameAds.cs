@@ -39,7 +39,15 @@ public sealed class GameAds : IShellAds
 
     public void ShowMrec() => MRECAds.Show();
 
-    public void HideMrec() => MRECAds.Hide();
+    /// <summary>
+    /// The screens ask for the hide whenever the view may be up (the spin also opens over home, where it
+    /// never is); a hide of a view that is not shown would only be reported as a fault, so it is skipped.
+    /// </summary>
+    public void HideMrec()
+    {
+        if (MRECAds.State == MRECAds.E_State.Show)
+            MRECAds.Hide();
+    }
 
     public bool IsUserInGDPRGeography() => BriskoAdsManager.Instance.IsUserInGDPRGeography();
 

@@ -38,7 +38,7 @@ public class IngamePopupController : Controller
         if (_data is null)
         {
             // The level always sends its mode; without it there is no artwork to pick and no answer to run.
-            Log.Error($"\"{INGAMEPOPUP_SCENE_NAME}\" was opened without its {nameof(IngamePopup)} data.");
+            Log.Warning($"\"{INGAMEPOPUP_SCENE_NAME}\" was opened without its {nameof(IngamePopup)} data.");
             return;
         }
         if (_groupByMode.TryGetValue(_data.mode, out var group) && group)
