@@ -1,5 +1,8 @@
 using BriskoGames.BriskoAdsManager.API;
+using GameplayCommon.Messages;
 using Lantern;
+using MavikTool.EventBus;
+using Project.Scenes;
 
 namespace GameplayCommon;
 
@@ -23,22 +26,52 @@ public partial class GameplayController
 
     private static void HideMrec() => Ads.HideMrec();
 
+    /// <summary>The revive offer: a rewarded ad revives (the popup stays on a refused ad), a no ends the level lost.</summary>
     private void OpenRevivePopup()
     {
+        var popup = new IngamePopup
+        {
+            showEyes = true,
+            type = PopupType.ADS_NO,
+            text = "Revive",
+            mode = Session.mode,
+            onOk = () => ShowRewarded(granted =>
+            {
+                if (!granted || _levelEnded)
+                    return;
+                ZQ.View.Manager.Close();
+                Revive();
+                HideMrec();
+            }),
+            onCancel = () =>
+            {
+                ZQ.View.Manager.Close();
+                ServicesDispatch.Execute(new GameplayService { name = GameplayService.Result, geneBool = false });
+            },
+        };
         ShowMrec();
-        ZQ.View.Manager.Add(IngamePopupScene, null);
+        ZQ.View.Manager.Add(IngamePopupScene, popup);
     }
 
     private void OpenSkipPopup(Action onOk, Action onCancel)
     {
-        ZQ.View.Manager.Add(PopupScene, null, onShown: ShowMrec, onHidden: () =>
+        var data = new PopupData
+        {
+            showEyes = true,
+            type = PopupType.ADS_NO,
+            text = "DO YOU WANT TO SKIP LEVEL",
+            onOk = onOk,
+            onCancel = onCancel,
+        };
+        ZQ.View.Manager.Add(PopupScene, data, onShown: ShowMrec, onHidden: () =>
         {
             HideMrec();
             AudioControl.Instance.ResumeGroup(AudioControl.GroupDefaultBgm);
         });
     }
 
-    private void OpenResult(bool isWin) => ZQ.View.Manager.Add(ResultScene, null);
+    private void OpenResult(bool isWin) =>
+        ZQ.View.Manager.Add(ResultScene, new ResultController.SceneData(Session.mode, isWin));
 
     /// <summary>When set, the direction the player is steered in instead of the joystick (scripted play in tests and tools).</summary>
     internal Func<Player, Vector2>? Steering { get; set; }
