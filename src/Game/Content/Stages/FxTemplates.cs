@@ -27,33 +27,14 @@ public static class FxTemplates
         return factory;
     }
 
-    /// <summary>An arrow template for the player's crowd arrows: a chevron a little ahead of the player, pointing up.</summary>
-    public static CrowMemberArrowNav CrowdArrows(Transform player)
-    {
-        var arrows = new GameObject("Crowd arrows");
-        arrows.Transform.SetParent(player, false);
-        var template = new GameObject("Arrow");
-        template.Transform.SetParent(arrows.Transform, false);
-        var tip = new GameObject("Tip");
-        tip.Transform.SetParent(template.Transform, false);
-        tip.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        var sprite = tip.AddComponent<SpriteRenderer>();
-        sprite.Sprite = ArrowSprite();
-        sprite.Color = Palette.Primary.WithAlpha(0.9f);
-        sprite.SortingOrder = FxOrder + 4;
-        tip.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
-        template.SetActive(false);
-        return arrows.AddComponent<CrowMemberArrowNav>().Author(template.Transform);
-    }
-
     /// <summary>
-    /// The counter at the top of the screen: the prey's head, then " 03/12". Switched off until the level
+    /// The counter at the top left of the screen: the prey's head, then " 03/12". Switched off until the level
     /// sets it up on a Hunter stage.
     /// </summary>
     public static HunterCounter HunterCounter(Transform canvas)
     {
         int uiLayer = LayerMask.NameToLayer("UI");
-        var root = Element("Hunter counter", canvas, uiLayer, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(220f, 64f));
+        var root = Element("Hunter counter", canvas, uiLayer, new Vector2(0f, 1f), new Vector2(150f, -48f), new Vector2(220f, 64f));
         var panel = root.GameObject.AddComponent<Image>();
         panel.Sprite = GeneratedSprites.RoundedPanel;
         panel.Type = ImageType.Sliced;
@@ -174,16 +155,6 @@ public static class FxTemplates
             return colour;
         });
     }
-
-    // A chevron pointing up the texture, soft at the edges.
-    private static Sprite ArrowSprite() => Painted("Crowd arrow", 32, (x, y) =>
-    {
-        float px = x + 0.5f - 16f, py = 32f - (y + 0.5f);
-        // Inside the triangle from (-13, 4) to (13, 4) to (0, 30), minus a notch from below.
-        bool inTriangle = py > 4f && Math.Abs(px) < (30f - py) * 0.5f;
-        bool inNotch = py < 14f && Math.Abs(px) < (14f - py) * 0.7f;
-        return inTriangle && !inNotch ? Color.White : Color.Clear;
-    });
 
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {
