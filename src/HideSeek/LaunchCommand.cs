@@ -53,9 +53,15 @@ public static class LaunchCommand
             HelpName = "NAME",
         };
 
+        var stage = new Option<int?>("--stage")
+        {
+            Description = "Play stage N (1 to 15) at once, without the menus.",
+            HelpName = "N",
+        };
+
         var command = new RootCommand("HideSeek: a top-down hide-and-seek chase game.")
         {
-            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene,
+            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene, stage,
             StagesCommand.Create(),
             SdfCommand.Create(),
         };
@@ -73,6 +79,7 @@ public static class LaunchCommand
                 Seed = result.GetValue(seed),
                 Debug = result.GetValue(debug),
                 Scene = result.GetValue(scene) ?? LaunchOptions.DefaultScene,
+                Stage = result.GetValue(stage),
             };
             var problems = options.Problems();
             if (problems.Count == 0)

@@ -10,14 +10,14 @@ namespace HideSeek.Content.Stages;
 internal static class HuntTuning
 {
     /// <summary>What the hunter is measured against: the player's own running speed.</summary>
-    public const float PlayerSpeed = 4.5f;
+    public const float PlayerSpeed = 4f;
 
     // The hunter. It is slower than the player on the whole and only faster for the strike, so a player who
     // keeps moving gets away, and one who stands still or runs into a corner is caught.
-    public const float ChaseSpeed = 3.4f;
+    public const float ChaseSpeed = 3.3f;
     public const float ChaseRepath = 0.35f;
     public const float StrikeRange = 2.6f;
-    public const float StrikeSpeed = 5.6f;
+    public const float StrikeSpeed = 5.4f;
     public const float StrikeRepath = 0.1f;
     public static readonly Vector2 StrikeTime = new(0.9f, 0.9f);
     public const float DodgedRange = 4.5f;
@@ -29,11 +29,11 @@ internal static class HuntTuning
     public static readonly Vector2 AppearTime = new(0.9f, 0.9f);
     public const float WanderSpeed = 2.4f;
     public const float WanderRadius = 6f;
-    public const float BerserkSpeed = 5.2f;
+    public const float BerserkSpeed = 5f;
     public const float BerserkRepath = 0.1f;
-    public const float CollectChaseSpeed = 3.3f;
+    public const float CollectChaseSpeed = 3.2f;
     public const float CollectChaseRepath = 0.35f;
-    public const float AngrySpeedMul = 1.2f;
+    public const float AngrySpeedMul = 1.15f;
     public const float PaceRange = 0.55f;
     public const float PaceLoop = 2.4f;
     public const float HunterAcceleration = 20f;
@@ -43,7 +43,7 @@ internal static class HuntTuning
     public const float CrowdWanderSpeed = 1.8f;
     public const float CrowdWanderRadius = 5f;
     public const float ScaredRange = 4.5f;
-    public const float FleeSpeed = 3.6f;
+    public const float FleeSpeed = 3.5f;
     public const float SafeDistance = 6f;
     public const float StillNearRange = 6.5f;
     public static readonly Vector2 ReplanTime = new(0.8f, 0.8f);

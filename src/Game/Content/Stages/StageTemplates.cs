@@ -94,14 +94,7 @@ internal static class StageTemplates
         }
     }
 
-    private static Player Player(GameObject gameObject)
-    {
-        gameObject.Layer = LayerMask.NameToLayer("Player");
-        var player = gameObject.AddComponent<Player>();
-        StageColliders.Trigger(gameObject, 0.3f);
-        StageArt.Player(gameObject);
-        return player;
-    }
+    private static Player Player(GameObject gameObject) => Stages.PlayerTemplate.Build(gameObject);
 
     private static ExitDoor ExitDoor(GameObject gameObject, StageObjectLayout entry)
     {

@@ -17,10 +17,9 @@ public class CrowMemberArrowNav : Behaviour
     [NonSerialized] private bool _showArrow;
     [NonSerialized] private ServiceDisposable? _gameplayChannel;
 
-    /// <summary>The arrows by member, for tests and the debug view.</summary>
-    public IReadOnlyDictionary<CrowdMember, Transform> Arrows => _allArrows;
+    internal IReadOnlyDictionary<CrowdMember, Transform> AllArrows => _allArrows;
 
-    public bool IsShowing => _showArrow;
+    internal bool ShowArrow => _showArrow;
 
     public void Setup(List<CrowdMember> members, Player player)
     {

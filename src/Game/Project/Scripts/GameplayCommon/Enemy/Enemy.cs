@@ -423,6 +423,9 @@ public partial class Enemy : StageObject, IDamaged, ISetupData
         return this;
     }
 
+    /// <summary>Authoring: how far from the player, least and most, a teleport may land.</summary>
+    internal void Author(Vector2 teleportDestRange) => _teleportDestRange = teleportDestRange;
+
     internal void Author(string skin)
     {
         if (_skeleton is null || !_skeleton.SetSkeletonData(skin))

@@ -1,3 +1,4 @@
+using BriskoGames.BriskoAdsManager.API;
 using Lantern;
 
 namespace GameplayCommon;
@@ -9,25 +10,18 @@ public partial class GameplayController
     public const string PopupScene = "Popup";
     public const string ResultScene = "Result";
 
-    private static void SetCurrentLevel(int stageId)
-    {
-    }
+    /// <summary>The ads the level uses; tests put their own in.</summary>
+    internal static ILevelAds Ads { get; set; } = LevelAds.Instance;
 
-    private static void ShowRewarded(Action<bool> onDone)
-    {
-        Log.Warning("Rewarded ads are not available; no reward.");
-        onDone(false);
-    }
+    private static void SetCurrentLevel(int stageId) => Ads.SetCurrentLevel(stageId);
 
-    private static void ShowInterstitial(Action onDone) => onDone();
+    private static void ShowRewarded(Action<bool> onDone) => Ads.ShowRewardedAd(PlacementIDs.Common_Reward, onDone);
 
-    private static void ShowMrec()
-    {
-    }
+    private static void ShowInterstitial(Action onDone) => Ads.ShowInterstitial(PlacementIDs.Common_Inter, onDone);
 
-    private static void HideMrec()
-    {
-    }
+    private static void ShowMrec() => Ads.ShowMrec();
+
+    private static void HideMrec() => Ads.HideMrec();
 
     private void OpenRevivePopup()
     {
@@ -52,6 +46,8 @@ public partial class GameplayController
 
     private void AfterIntro()
     {
+        if (Session.mode == E_Mode.Hunter && _hunterCounter)
+            _hunterCounter!.Setup();
     }
 
     private void PlayScareText()
@@ -66,7 +62,7 @@ public partial class GameplayController
     {
     }
 
-    private void TeleportEnemy(Vector3 point) => _enemy!.Transform.Position = point;
+    private void TeleportEnemy(Vector3 point) => _enemy!.TeleTo(point);
 
     private static System.Collections.IEnumerator? CloseDoor(ExitDoor door) => null;
 }

@@ -36,6 +36,7 @@ public partial class GameplayController : ZQ.View.Controller
     public const string BloodFall = "BloodFall";
     public const string LightIntensityKey = "light_intensity";
     public const string NavigationSurfaceName = "NavMesh";
+    private const float StandaloneAnalyticsWait = 3f;
 
     // What the scene's author sets.
     internal Joystick? _joystick;
@@ -48,6 +49,7 @@ public partial class GameplayController : ZQ.View.Controller
     internal Timeline? _timeline;
     internal Button? _skipBtn;
     internal Material? _bloodMat;
+    internal HunterCounter? _hunterCounter;
     internal GameObject? _scareText;
     internal GameObject? _shieldLightSpot;
     internal GameObject? _bloodScreenEff;
@@ -59,6 +61,7 @@ public partial class GameplayController : ZQ.View.Controller
     private readonly List<ServiceDisposable> _subscriptions = new();
     private bool _lightIntensityApplied;
     private bool _levelEnded;
+    private bool _activated;
 
     public ReactProperty<E_GameState> State { get; private set; } = new(E_GameState.Notset);
 
@@ -78,6 +81,7 @@ public partial class GameplayController : ZQ.View.Controller
 
     public override void OnActive(object? data)
     {
+        _activated = true;
         Session = new SessionData();
         SetCurrentLevel(User.StageId);
         State = new ReactProperty<E_GameState>(E_GameState.Notset);
@@ -92,7 +96,26 @@ public partial class GameplayController : ZQ.View.Controller
         }));
     }
 
-    protected override void Start() => StartRoutine(LevelStart());
+    protected override void Start() => StartRoutine(_activated ? LevelStart() : StandaloneStart());
+
+    /// <summary>
+    /// The scene opened alone, without the view stack (a feature scene): it activates itself and, as the
+    /// start-up would, brings up analytics and waits a bounded while for it before the level reports to it.
+    /// </summary>
+    private IEnumerator StandaloneStart()
+    {
+        OnActive(null);
+        _ = FirebaseManager.instance;
+        float waited = 0f;
+        bool known = false;
+        FirebaseManager.CheckWaitForReady((_, _) => known = true);
+        while (!known && waited < StandaloneAnalyticsWait)
+        {
+            yield return new WaitForSecondsRealtime(0.1f);
+            waited += 0.1f;
+        }
+        yield return LevelStart();
+    }
 
     protected override void Update()
     {
