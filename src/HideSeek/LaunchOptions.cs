@@ -3,7 +3,7 @@ namespace HideSeek.App;
 /// <summary>What the command line asked for, already checked for sense.</summary>
 public sealed record LaunchOptions
 {
-    public const string DefaultScene = "Demo";
+    public const string DefaultScene = "Main";
 
     public const int DefaultHeadlessFrames = 600;
 

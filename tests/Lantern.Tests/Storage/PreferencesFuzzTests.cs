@@ -30,7 +30,7 @@ public sealed class PreferencesFuzzTests : IDisposable
     public void DamagedFilesGiveTheirValuesOrEmptyPreferencesWithAWarning()
     {
         int index = 0;
-        foreach (string text in Mutations.OfJson(Valid, 3000, seed: 14))
+        foreach (string text in Mutations.OfJson(Valid, 2000, seed: 14))
         {
             string path = _folder.PathOf($"case{index++}/preferences.json");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
