@@ -117,6 +117,7 @@ public sealed class StagePlaysAlone : Behaviour
         var (timeline, joystick) = StageHud.Build(Transform);
         _timeline = timeline;
         _joystick = joystick;
+        HuntHud.Build(Transform, timeline.Transform.Parent!, setup.Mode);
         var camera = BuildCamera();
         _night = BuildNight();
         _timeline.onPrepareCountDown.AddListener(progress => _night.Darkness = NightDarkness * Mathf.Clamp01(progress));
