@@ -6,13 +6,13 @@ using TManager = Tarvane.ScenesManager.Manager;
 
 namespace Game.Tests.Screens;
 
-public sealed class RatingAndTrackingTests : IDisposable
+public sealed class SecondManagerScreenTests : IDisposable
 {
     private const string Host = "Test.RatingHost";
 
     private readonly ShellWorld _world = new();
 
-    public RatingAndTrackingTests()
+    public SecondManagerScreenTests()
     {
         _world.StartServices();
         SceneCatalog.Register(Host, _ =>
@@ -153,6 +153,40 @@ public sealed class RatingAndTrackingTests : IDisposable
 
         Assert.Contains("No matching end screen event for scene " + Host, _world.Log.Warnings);
         Assert.DoesNotContain(_world.Events(), name => name.StartsWith("end_screen_", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_policy_screen_waits_for_acceptance_and_is_not_shown_again(bool acceptedBefore, bool shown)
+    {
+        if (acceptedBefore)
+            Preferences.SetInt(PolicyAgreementController.PREF_HAS_ACCEPTED_POLICY, 1);
+        var main = new GameObject("Main").AddComponent<MainController>();
+        // Only the policy routine runs, not the whole start-up.
+        main.Enabled = false;
+        bool done = false;
+        main.StartRoutine(Then(main.Co_ShowPolicy(), () => done = true));
+        _world.Step(30);
+
+        Assert.Equal(shown, TManager.TopController() is PolicyAgreementController);
+        if (shown)
+        {
+            Assert.False(done);
+            ShellWorld.Click(ShellWorld.Find<Lantern.UI.Button>("Accept Button"));
+            _world.StepSeconds(1f);
+            Assert.Contains(TrackingName.Policy_Btn_Accept_Tap, _world.Events());
+        }
+
+        Assert.True(done);
+        Assert.True(PolicyAgreementController.HasAcceptedPolicy());
+        Assert.IsNotType<PolicyAgreementController>(TManager.TopController());
+    }
+
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator first, Action then)
+    {
+        yield return first;
+        then();
     }
 
     private RatingController OpenRating()
