@@ -107,5 +107,5 @@ public partial class GameplayController
 
     private void TeleportEnemy(Vector3 point) => _enemy!.TeleTo(point);
 
-    private static System.Collections.IEnumerator? CloseDoor(ExitDoor door) => null;
+    private static Lantern.Tweening.Tween CloseDoor(ExitDoor door) => door.CloseDoor();
 }
