@@ -53,9 +53,15 @@ public static class LaunchCommand
             HelpName = "NAME",
         };
 
+        var fps = new Option<int?>("--fps")
+        {
+            Description = "Pace the window to N frames per second whatever the game asks (0: as fast as it can), for measuring.",
+            HelpName = "N",
+        };
+
         var command = new RootCommand("HideSeek: a top-down hide-and-seek chase game.")
         {
-            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene,
+            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene, fps,
             StagesCommand.Create(),
             SdfCommand.Create(),
         };
@@ -73,6 +79,7 @@ public static class LaunchCommand
                 Seed = result.GetValue(seed),
                 Debug = result.GetValue(debug),
                 Scene = result.GetValue(scene) ?? LaunchOptions.DefaultScene,
+                FrameRate = result.GetValue(fps),
             };
             var problems = options.Problems();
             if (problems.Count == 0)

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>Frames per second for the window whatever the game asks (0: unpaced); null keeps the game's pace.</summary>
+    public int? FrameRate { get; init; }
+
     /// <summary>What makes no sense in these options, one sentence each; empty when they can run.</summary>
     public IReadOnlyList<string> Problems()
     {
@@ -45,6 +48,8 @@ public sealed record LaunchOptions
             problems.Add("--screenshot needs a window; it cannot be used with --headless.");
         if (DataDirectory is not null && string.IsNullOrWhiteSpace(DataDirectory))
             problems.Add("--data-dir needs a folder.");
+        if (FrameRate is < 0)
+            problems.Add("--fps must be 0 (unpaced) or more.");
         if (string.IsNullOrWhiteSpace(Scene))
             problems.Add("--scene needs a scene name.");
         return problems;

@@ -96,6 +96,7 @@ public static class Launcher
                 ScreenshotFrame = options.ScreenshotFrame,
                 MaxFrames = options.Frames,
                 MaxSeconds = options.Seconds,
+                FrameRate = options.FrameRate,
             });
         }
         catch (DesktopUnavailableException e)
