@@ -105,6 +105,7 @@ public sealed class DesktopHost : IDisposable
                 bool ranFrame = !_windowMinimised;
                 if (ranFrame)
                     RunOneFrame();
+                _renderer.FlushPending();
                 bool screenshotDue = ranFrame && _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
                 if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
                     exitCode = 1;
@@ -131,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         if (!_windowMinimised)
             RunOneFrame();
+        _renderer.FlushPending();
         Raylib.EndDrawing();
     }
 

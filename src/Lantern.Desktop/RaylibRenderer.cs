@@ -177,6 +177,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(extent.X, extent.Y);
     }
 
+    /// <summary>
+    /// Draws what is still batched. The host calls it before presenting: a frame that drew without
+    /// reaching <see cref="EndFrame"/> (a paused game under a full-screen ad) must still show.
+    /// </summary>
+    public void FlushPending() => _batch.Flush();
+
     public void EndFrame()
     {
         _batch.Flush();
