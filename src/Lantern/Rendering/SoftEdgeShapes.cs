@@ -11,7 +11,7 @@ namespace Lantern.Rendering;
 public sealed class SoftEdgeShapes
 {
     // Largest distance in pixels between an arc and the chords drawn for it.
-    private const float ChordTolerance = 0.5f;
+    private const float ChordTolerance = 0.25f;
     private const int MaxArcSegments = 256;
 
     private Vertex[] _vertices = new Vertex[256];
@@ -29,8 +29,11 @@ public sealed class SoftEdgeShapes
             return default;
         int segments = Math.Max(8, SegmentsFor(radius, MathF.Tau));
         _points = 0;
-        Arc(centre, radius, 0f, segments, closed: true);
-        return Tessellate(centre, color, Fade(radius));
+        Arc(centre, radius, 0f, segments, closed: true, inset: 0.5f);
+        // Below half a pixel the rim meets in the middle: a cone out to half a pixel beyond the edge, dimmed
+        // so that it covers the disc's area.
+        float fade = radius >= 0.5f ? 1f : 3f * radius * radius / ((radius + 0.5f) * (radius + 0.5f));
+        return Tessellate(centre, color, fade);
     }
 
     /// <summary>
@@ -42,17 +45,21 @@ public sealed class SoftEdgeShapes
         if (!(rect.Width > 0f) || !(rect.Height > 0f) || !float.IsFinite(rect.Width + rect.Height + rect.X + rect.Y))
             return default;
         float radius = Math.Clamp(float.IsFinite(roundness) ? roundness : 0f, 0f, 1f) * MathF.Min(rect.Width, rect.Height) * 0.5f;
-        // A square corner still gets two rim directions, so its rim is bevelled rather than left out.
-        int segments = Math.Max(1, SegmentsFor(radius, MathF.PI * 0.5f));
+        int segments = radius < 0.5f ? 0 : SegmentsFor(radius, MathF.PI * 0.5f);
         float left = rect.XMin + radius, right = rect.XMax - radius, top = rect.YMin + radius, bottom = rect.YMax - radius;
+        // A rectangle thinner than a pixel: the fill shrinks to its middle line and fades, so that the ramps
+        // on either side still cover its area.
+        float halfExtent = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        float inset = MathF.Min(0.5f, halfExtent);
+        float fade = 2f * inset / (inset + 0.5f);
         _points = 0;
         // Clockwise on screen (y down): bottom right, bottom left, top left, top right.
-        Arc(new Vector2(right, bottom), radius, 0f, segments, closed: false);
-        Arc(new Vector2(left, bottom), radius, MathF.PI * 0.5f, segments, closed: false);
-        Arc(new Vector2(left, top), radius, MathF.PI, segments, closed: false);
-        Arc(new Vector2(right, top), radius, MathF.PI * 1.5f, segments, closed: false);
+        Arc(new Vector2(right, bottom), radius, 0f, segments, closed: false, inset);
+        Arc(new Vector2(left, bottom), radius, MathF.PI * 0.5f, segments, closed: false, inset);
+        Arc(new Vector2(left, top), radius, MathF.PI, segments, closed: false, inset);
+        Arc(new Vector2(right, top), radius, MathF.PI * 1.5f, segments, closed: false, inset);
         var centre = new Vector2((rect.XMin + rect.XMax) * 0.5f, (rect.YMin + rect.YMax) * 0.5f);
-        return Tessellate(centre, color, Fade(MathF.Min(rect.Width, rect.Height) * 0.5f));
+        return Tessellate(centre, color, fade);
     }
 
     private static int SegmentsFor(float radius, float angle)
@@ -64,22 +71,33 @@ public sealed class SoftEdgeShapes
         return Math.Clamp((int)MathF.Ceiling(angle / step), 1, MaxArcSegments);
     }
 
-    /// <summary>Shapes thinner than a pixel cover less of it: their fill fades rather than vanishing.</summary>
-    private static float Fade(float halfExtent) => Math.Clamp(halfExtent * 2f, 0f, 1f);
-
     /// <summary>
     /// Adds the rim points of an arc around <paramref name="centre"/> from angle <paramref name="from"/> (a multiple
     /// of a quarter turn; y down): a whole turn when <paramref name="closed"/>, else a quarter.
     /// </summary>
-    private void Arc(Vector2 centre, float radius, float from, int segments, bool closed)
+    private void Arc(Vector2 centre, float radius, float from, int segments, bool closed, float inset)
     {
+        float cos = MathF.Round(MathF.Cos(from)), sin = MathF.Round(MathF.Sin(from));
+        if (segments == 0)
+        {
+            // A square corner: one point, its rim pushed out along the diagonal so both sides' rims stay half a pixel wide.
+            EnsurePoints(_points + 1);
+            var diagonal = new Vector2(cos - sin, sin + cos);
+            _inner[_points] = centre + diagonal * (radius - inset);
+            _outer[_points] = centre + diagonal * (radius + 0.5f);
+            _points++;
+            return;
+        }
         int count = closed ? segments : segments + 1;
         EnsurePoints(_points + count);
-        float inner = MathF.Max(radius - 0.5f, 0f), outer = radius + 0.5f;
+        // On a circle, points on the true arc would leave every chord inside it; spreading them a little keeps
+        // its area true. A corner's ends must stay on the straight sides, and its chords are short.
+        float step = MathF.Tau / segments;
+        float spread = closed ? MathF.Sqrt(step / MathF.Sin(step)) : 1f;
+        float inner = MathF.Max(radius - inset, 0f) * spread, outer = (radius + 0.5f) * spread;
         // Arcs start on an axis, so one table of directions a segment count serves every circle and all four
         // corners, turned by a quarter at a time.
         var directions = Directions(segments, closed);
-        float cos = MathF.Round(MathF.Cos(from)), sin = MathF.Round(MathF.Sin(from));
         for (int i = 0; i < count; i++)
         {
             var d = directions[i];
