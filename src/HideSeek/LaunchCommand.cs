@@ -53,6 +53,12 @@ public static class LaunchCommand
             HelpName = "NAME",
         };
 
+        var stage = new Option<int?>("--stage")
+        {
+            Description = "Play stage N (1 to 15) at once, without the menus.",
+            HelpName = "N",
+        };
+
         var fps = new Option<int?>("--fps")
         {
             Description = "Pace the window to N frames per second whatever the game asks (0: as fast as it can), for measuring.",
@@ -61,7 +67,7 @@ public static class LaunchCommand
 
         var command = new RootCommand("HideSeek: a top-down hide-and-seek chase game.")
         {
-            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene, fps,
+            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene, stage, fps,
             StagesCommand.Create(),
             SdfCommand.Create(),
         };
@@ -79,6 +85,7 @@ public static class LaunchCommand
                 Seed = result.GetValue(seed),
                 Debug = result.GetValue(debug),
                 Scene = result.GetValue(scene) ?? LaunchOptions.DefaultScene,
+                Stage = result.GetValue(stage),
                 FrameRate = result.GetValue(fps),
             };
             var problems = options.Problems();

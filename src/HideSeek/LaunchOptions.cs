@@ -3,7 +3,7 @@ namespace HideSeek.App;
 /// <summary>What the command line asked for, already checked for sense.</summary>
 public sealed record LaunchOptions
 {
-    public const string DefaultScene = "Demo";
+    public const string DefaultScene = "Main";
 
     public const int DefaultHeadlessFrames = 600;
 
@@ -27,6 +27,9 @@ public sealed record LaunchOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>Play this stage at once, as the debug stage picker does; null for the first scene.</summary>
+    public int? Stage { get; init; }
+
     /// <summary>Frames per second for the window whatever the game asks (0: unpaced); null keeps the game's pace.</summary>
     public int? FrameRate { get; init; }
 
@@ -48,6 +51,9 @@ public sealed record LaunchOptions
             problems.Add("--screenshot needs a window; it cannot be used with --headless.");
         if (DataDirectory is not null && string.IsNullOrWhiteSpace(DataDirectory))
             problems.Add("--data-dir needs a folder.");
+        if (Stage is < 1 or > BriskoGames.Common.Const.MaxStageId)
+            problems.Add($"--stage must be a stage from 1 to {BriskoGames.Common.Const.MaxStageId}.");
+
         if (FrameRate is < 0)
             problems.Add("--fps must be 0 (unpaced) or more.");
         if (string.IsNullOrWhiteSpace(Scene))

@@ -3,7 +3,11 @@ using HideSeek.Sdk;
 using Lantern;
 using Lantern.Desktop;
 using Lantern.Scenes;
+using GameplayCommon;
+using HideSeek.Content.Services;
 using MavikTool.Debugging;
+using MavikTool.SaveData;
+using Tarvane.FirebaseManagerNS;
 
 namespace HideSeek.App;
 
@@ -20,8 +24,11 @@ public static class Launcher
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(error);
 
-        if (options.DataDirectory is not null)
-            Application.PersistentDataPath = options.DataDirectory;
+        if (!DataFolderCheck.TryPrepare(options.DataDirectory, out string? problem))
+        {
+            error.WriteLine("hideseek: " + problem);
+            return ExitCodes.Failure;
+        }
         if (options.Debug)
             Application.IsDebugBuild = true;
         if (options.Seed is int seed)
@@ -69,7 +76,7 @@ public static class Launcher
     {
         int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         using var host = new HeadlessHost(1f / rate);
-        LoadFirstScene(options.Scene);
+        LoadFirstScene(options);
         if (options.Seconds is double seconds)
             host.StepSeconds((float)seconds);
         else
@@ -107,16 +114,26 @@ public static class Launcher
 
         using (host)
         {
-            LoadFirstScene(options.Scene);
+            LoadFirstScene(options);
             return host.Run();
         }
     }
 
     /// <summary>The frame-rate overlay comes with the first scene, whichever it is.</summary>
-    private static void LoadFirstScene(string scene)
+    private static void LoadFirstScene(LaunchOptions options)
     {
         ShowFPS.DisplayAfterFirstScene();
-        SceneManager.LoadScene(scene);
+        if (options.Stage is int stage)
+        {
+            // As the debug stage picker does: the stage becomes the saved one, and the level opens on the view stack.
+            User.StageId = stage;
+            // Analytics run as in the full game, so a play-tested level's events reach analytics.jsonl.
+            ServiceTemplates.Register();
+            _ = FirebaseManager.instance;
+            GameplayController.LoadGameplay();
+            return;
+        }
+        SceneManager.LoadScene(options.Scene);
     }
 
     /// <summary>Console plus a log file in the data folder; the previous run's file is kept beside it.</summary>

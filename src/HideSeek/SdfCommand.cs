@@ -51,14 +51,15 @@ public static class SdfCommand
     public static int Run(string spritePath, string? exportPath, string? dataDirectory, bool preview, string? screenshot, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        if (dataDirectory is not null)
+        if (dataDirectory is not null && string.IsNullOrWhiteSpace(dataDirectory))
         {
-            if (string.IsNullOrWhiteSpace(dataDirectory))
-            {
-                error.WriteLine("hideseek: --data-dir needs a folder.");
-                return ExitCodes.Failure;
-            }
-            Application.PersistentDataPath = dataDirectory;
+            error.WriteLine("hideseek: --data-dir needs a folder.");
+            return ExitCodes.Failure;
+        }
+        if (!DataFolderCheck.TryPrepare(dataDirectory, out string? problem))
+        {
+            error.WriteLine("hideseek: " + problem);
+            return ExitCodes.Failure;
         }
 
         Texture2D texture;

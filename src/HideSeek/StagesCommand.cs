@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Text;
 using BriskoGames.Common;
 using GameplayCommon;
 using HideSeek.Content.Stages;
@@ -65,13 +66,19 @@ public static class StagesCommand
             return ExitCodes.Failure;
         }
 
-        foreach (var (path, text) in records)
+        // Every record or none: all are staged beside their targets before the first one is replaced.
+        try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, text);
-            output.WriteLine("wrote " + path);
+            AtomicFile.WriteAll(records.Select(record => (record.Path, Encoding.UTF8.GetBytes(record.Text))).ToList());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"hideseek: the stage records could not be written ({exception.Message}); no stage record was changed.");
+            return ExitCodes.Failure;
         }
 
+        foreach (var (path, _) in records)
+            output.WriteLine("wrote " + path);
         return ExitCodes.Success;
     }
 

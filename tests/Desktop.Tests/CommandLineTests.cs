@@ -53,4 +53,65 @@ public sealed class CommandLineTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(option, result.Error);
     }
+
+    public static TheoryData<string> BadDataFolders => new()
+    {
+        "a file",
+        "below a file",
+        "a dangling link",
+        "/dev/null",
+        "a path over 4 KB",
+        "a folder it may not create",
+        "a folder it may not write to",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDataFolders))]
+    public void ABadDataFolderExits1WithOneClearLine(string kind)
+    {
+        using var data = new TemporaryFolder();
+        string folder = kind switch
+        {
+            "a file" => Write(data.PathOf("plain")),
+            "below a file" => Path.Combine(Write(data.PathOf("plain")), "inside"),
+            "a dangling link" => Link(data.PathOf("link"), data.PathOf("gone/away")),
+            "/dev/null" => "/dev/null",
+            "a path over 4 KB" => data.PathOf(string.Join('/', Enumerable.Repeat(new string('d', 200), 25))),
+            // Not even root may make a folder in /proc or write a file there.
+            "a folder it may not create" => "/proc/hideseek-data",
+            _ => "/proc",
+        };
+
+        var result = GameProcess.Run(null, "--headless", "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        string line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("hideseek: the data folder ", line);
+        Assert.Contains("Pass --data-dir", line);
+        Assert.DoesNotContain("   at ", result.Output + result.Error);
+    }
+
+    [Fact]
+    public void TheDistanceFieldToolChecksItsDataFolderToo()
+    {
+        using var data = new TemporaryFolder();
+        string sprite = Write(data.PathOf("plain.png"));
+
+        var result = GameProcess.Run(null, "sdf", sprite, "--data-dir", Path.Combine(sprite, "inside"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.StartsWith("hideseek: the data folder ", result.Error);
+    }
+
+    private static string Write(string path)
+    {
+        File.WriteAllText(path, "not a folder");
+        return path;
+    }
+
+    private static string Link(string path, string target)
+    {
+        File.CreateSymbolicLink(path, target);
+        return path;
+    }
 }

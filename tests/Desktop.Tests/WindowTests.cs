@@ -16,7 +16,7 @@ public sealed class WindowTests
         using var data = new TemporaryFolder();
         string png = data.PathOf("out.png");
 
-        var result = GameProcess.Run(_server.Display, "--screenshot", png, "--at-frame", "30", "--data-dir", data.FullPath);
+        var result = GameProcess.Run(_server.Display, "--scene", "Demo", "--screenshot", png, "--at-frame", "30", "--data-dir", data.FullPath);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
         Assert.True(File.Exists(png), "no screenshot written");

@@ -37,6 +37,14 @@ public static class CharacterSkeletons
 
     public static IEnumerable<string> Names => Characters.Select(character => character.Name).Append("wings");
 
+    /// <summary>The skeleton "Skins/<paramref name="name"/>", registering the game's characters first if nobody has.</summary>
+    public static SkeletonData? Load(string name)
+    {
+        if (!ContentRegistry.Paths.Contains(CharacterRig.ResourceFolder + "/" + name))
+            Register();
+        return Resources.Load<SkeletonData>(CharacterRig.ResourceFolder + "/" + name);
+    }
+
     public static void Register()
     {
         foreach (var (name, body) in Characters)

@@ -25,6 +25,18 @@ internal sealed class RaylibInputBackend : IInputBackend
         var wheel = Raylib.GetMouseWheelMoveV();
         frame.ScrollDelta = new Vector2(wheel.X, wheel.Y);
         frame.ClearTouches();
+        frame.GamepadStick = ReadStick();
+    }
+
+    // A resting stick rarely reads exactly zero, so small offsets count as none.
+    private static Vector2 ReadStick()
+    {
+        const int Gamepad = 0;
+        const float DeadZone = 0.2f;
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+            return Vector2.Zero;
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        return stick.Magnitude < DeadZone ? Vector2.Zero : stick;
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

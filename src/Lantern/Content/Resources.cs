@@ -122,7 +122,8 @@ public static class Resources
             return null;
         try
         {
-            return new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+            // Only a regular file of a sane size: a FIFO among the content would hang the load.
+            return new TextAsset(Path.GetFileNameWithoutExtension(file), StoredFile.ReadAllBytes(file));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

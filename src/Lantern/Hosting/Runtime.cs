@@ -9,6 +9,10 @@ namespace Lantern;
 /// frame tasks and posted work, systems' after-update (tweens), LateUpdate, systems' after-late-update,
 /// render, OnGUI and the GUI pass, then the destroy queue and scene unloads. While an <see cref="Overlay"/>
 /// owns the screen a frame is only input, render and the GUI pass.
+/// A scene load builds in the pending-loads step, and its order is: the new objects' Awake and OnEnable, the
+/// scene-loaded event, then whatever waited for the load (Completed handlers, the routine that yielded it, the
+/// async method that awaited it in a frame) runs on, and only then the new objects' Start, in this frame's start
+/// step. Objects created later in a frame start in the next frame's start step.
 /// There is one current runtime per process; hosts create it.
 /// </summary>
 public sealed class Runtime : IDisposable

@@ -38,6 +38,9 @@ public static class Input
 
     public static Vector2 MouseScrollDelta => State?.Current.ScrollDelta ?? Vector2.Zero;
 
+    /// <summary>The first gamepad's left stick, y up, past a small dead zone; zero with no gamepad.</summary>
+    public static Vector2 GamepadStick => State?.Current.GamepadStick ?? Vector2.Zero;
+
     public static bool AnyKey
     {
         get

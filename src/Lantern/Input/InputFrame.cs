@@ -18,6 +18,9 @@ public sealed class InputFrame
 
     public Vector2 ScrollDelta { get; set; }
 
+    /// <summary>The first gamepad's left stick, each axis -1 to 1, y up; zero with no gamepad.</summary>
+    public Vector2 GamepadStick { get; set; }
+
     /// <summary>Touch contacts other than the mouse.</summary>
     public int TouchCount { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class InputFrame
         TouchCount = other.TouchCount;
         PointerPosition = other.PointerPosition;
         ScrollDelta = other.ScrollDelta;
+        GamepadStick = other.GamepadStick;
     }
 
     internal int IndexOfTouch(int id)

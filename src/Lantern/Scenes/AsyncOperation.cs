@@ -23,6 +23,12 @@ public class AsyncOperation : IYieldInstruction
 
     bool IYieldInstruction.KeepWaiting => !IsDone;
 
+    /// <summary>
+    /// Code awaiting the operation runs on inside <see cref="Finish"/> when that happens on the main thread in a
+    /// frame (scene loads: before the new scene's Start), rather than in the task phase.
+    /// </summary>
+    private protected bool ResumesAwaitersAtOnce { get; init; }
+
     /// <summary>Raised once when done; a handler added after that runs at once.</summary>
     public event Action<AsyncOperation>? Completed
     {
@@ -40,7 +46,10 @@ public class AsyncOperation : IYieldInstruction
 
     public TaskAwaiter GetAwaiter()
     {
-        _completion ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Without asynchronous continuations, an await that captured the frame context is resumed inline when
+        // the operation is finished in a frame; one from any other context is still posted to it.
+        _completion ??= new TaskCompletionSource(
+            ResumesAwaitersAtOnce ? TaskCreationOptions.None : TaskCreationOptions.RunContinuationsAsynchronously);
         if (IsDone)
             _completion.TrySetResult();
         return _completion.Task.GetAwaiter();

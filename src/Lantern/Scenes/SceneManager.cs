@@ -2,8 +2,10 @@ namespace Lantern.Scenes;
 
 /// <summary>
 /// Loads and unloads scenes. A load requested in one frame completes at the start of a later frame,
-/// in request order; its objects get Awake and OnEnable, then <see cref="SceneLoaded"/> fires, then their Start
-/// runs in the same frame. Unloads complete at the end of the frame.
+/// in request order; its objects get Awake and OnEnable, then <see cref="SceneLoaded"/> fires, then the code
+/// that waited for the load runs on (the operation's Completed handlers, a routine that yielded it, an async
+/// method that awaited it inside a frame), and then their Start runs, in the same frame. So the loader may set
+/// up the new objects before they read their settings in Start. Unloads complete at the end of the frame.
 /// </summary>
 public static class SceneManager
 {

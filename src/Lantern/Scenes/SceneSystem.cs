@@ -64,7 +64,7 @@ internal sealed class SceneSystem
 
     public SceneLoadOperation RequestLoad(string name, LoadSceneMode mode)
     {
-        var operation = new SceneLoadOperation(name, mode, _runtime.Time.FrameCount);
+        var operation = new SceneLoadOperation(name, mode, _runtime.Time.FrameCount, isLoad: true);
         if (!SceneCatalog.Contains(name))
         {
             Log.Error($"Scene \"{name}\" is not in the scene catalog. Known scenes: {string.Join(", ", SceneCatalog.Names)}");
@@ -77,7 +77,7 @@ internal sealed class SceneSystem
 
     public SceneLoadOperation RequestUnload(Scene scene)
     {
-        var operation = new SceneLoadOperation(scene.Name, LoadSceneMode.Additive, _runtime.Time.FrameCount);
+        var operation = new SceneLoadOperation(scene.Name, LoadSceneMode.Additive, _runtime.Time.FrameCount, isLoad: false);
         if (!scene.IsLoaded || ReferenceEquals(scene, Persistent))
         {
             operation.Finish(false);
@@ -87,7 +87,10 @@ internal sealed class SceneSystem
         return operation;
     }
 
-    /// <summary>Start of frame: builds the loads requested in earlier frames, in order, stopping at one held at 0.9.</summary>
+    /// <summary>
+    /// Start of frame: builds the loads requested in earlier frames, in order, stopping at one held at 0.9. Each
+    /// load's waiters run on before the next load is built.
+    /// </summary>
     public void ProcessLoads()
     {
         int frame = _runtime.Time.FrameCount;
@@ -245,7 +248,7 @@ internal sealed class SceneSystem
         if (!SceneCatalog.TryGet(operation.SceneName, out var builder))
         {
             Log.Error($"Scene \"{operation.SceneName}\" is not in the scene catalog.");
-            operation.Finish(false);
+            FinishLoad(operation, false);
             return;
         }
         if (operation.Mode == LoadSceneMode.Single)
@@ -286,7 +289,18 @@ internal sealed class SceneSystem
         {
             Log.Exception(e);
         }
-        operation.Finish(true);
+        FinishLoad(operation, true);
+    }
+
+    /// <summary>
+    /// Ends a load and runs on what waited for it (Completed handlers, awaits, routines) right away: the loader
+    /// sees the new scene after its Awake, OnEnable and the loaded event, and before its Start, which follows in
+    /// this frame's start phase. So a level start can place the new objects before they read their settings.
+    /// </summary>
+    private void FinishLoad(SceneLoadOperation operation, bool succeeded)
+    {
+        operation.Finish(succeeded);
+        _runtime.Routines.ResumeWaitingOn(operation);
     }
 
     private void Unload(Scene scene, bool replaceActive = true)

@@ -50,6 +50,87 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+
+        // The rename itself lives in the folder: until the folder is on the disk, a power cut can bring
+        // back the old file (or none) although the write said it succeeded.
+        FolderSync.Flush(folder);
+    }
+
+    /// <summary>
+    /// Writes several files so that either all of them take their new contents or none does, as far as a
+    /// file system allows: every file is written and flushed beside its target first, and only then are they
+    /// renamed. When a rename fails, the files already replaced get their old contents back. Throws on failure.
+    /// </summary>
+    public static void WriteAll(IReadOnlyList<(string Path, byte[] Bytes)> files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var staged = new List<(string Target, string Temporary, byte[]? Old)>(files.Count);
+        try
+        {
+            foreach (var (path, bytes) in files)
+            {
+                ArgumentException.ThrowIfNullOrEmpty(path);
+                ArgumentNullException.ThrowIfNull(bytes);
+                string fullPath = Path.GetFullPath(path);
+                byte[]? old = FileKinds.Of(fullPath) switch
+                {
+                    FileKind.Missing => null,
+                    FileKind.Regular => File.ReadAllBytes(fullPath),
+                    FileKind.Folder => throw new IOException($"{fullPath} is a folder, not a file"),
+                    _ => throw new IOException($"{fullPath} is not a regular file"),
+                };
+                string folder = Path.GetDirectoryName(fullPath)!;
+                Directory.CreateDirectory(folder);
+                string temporary = Path.Combine(folder, $"{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}{TemporarySuffix}");
+                staged.Add((fullPath, temporary, old));
+                using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            foreach (var file in staged)
+                TryDelete(file.Temporary);
+            throw;
+        }
+
+        for (int i = 0; i < staged.Count; i++)
+        {
+            try
+            {
+                BeforeRename?.Invoke(staged[i].Temporary);
+                File.Move(staged[i].Temporary, staged[i].Target, overwrite: true);
+            }
+            catch
+            {
+                for (int j = i; j < staged.Count; j++)
+                    TryDelete(staged[j].Temporary);
+                Restore(staged.Take(i));
+                throw;
+            }
+        }
+
+        foreach (string folder in staged.Select(file => Path.GetDirectoryName(file.Target)!).Distinct(StringComparer.Ordinal))
+            FolderSync.Flush(folder);
+    }
+
+    private static void Restore(IEnumerable<(string Target, string Temporary, byte[]? Old)> replaced)
+    {
+        foreach (var (target, _, old) in replaced)
+        {
+            try
+            {
+                if (old is null)
+                    File.Delete(target);
+                else
+                    WriteAllBytes(target, old);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not put back the old contents of {target}: {exception.Message}");
+            }
+        }
     }
 
     /// <summary>Deletes temporary files that a write to <paramref name="path"/> left behind when the process died mid-write.</summary>

@@ -3,7 +3,7 @@ namespace Lantern;
 /// <summary>
 /// Preferences kept in one JSON file (see <see cref="PreferencesFileFormat"/>), read once at
 /// construction and written by <see cref="Save"/> through <see cref="AtomicFile"/>. A file that
-/// cannot be read is moved aside to "&lt;path&gt;.corrupt" and the store starts empty, so a bad file
+/// cannot be read is moved aside to "&lt;path&gt;.corrupt" (".corrupt.2" and on when that is taken) and the store starts empty, so a bad file
 /// costs the settings but never the game's start-up, and the old text stays there to look at.
 /// </summary>
 public sealed class FilePreferencesStore : IPreferencesStore
@@ -69,13 +69,13 @@ public sealed class FilePreferencesStore : IPreferencesStore
     private static Dictionary<string, object> Load(string path)
     {
         AtomicFile.DeleteLeftovers(path);
-        if (!File.Exists(path))
+        if (StoredFile.KindOf(path) == FileKind.Missing)
             return new Dictionary<string, object>(StringComparer.Ordinal);
 
         string reason;
         try
         {
-            string text = File.ReadAllText(path);
+            string text = StoredFile.ReadAllText(path);
             if (PreferencesFileFormat.TryRead(text, out var values, out reason))
                 return values;
         }
@@ -90,10 +90,15 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     private static void MoveAside(string path, string reason)
     {
-        string aside = path + ".corrupt";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            string? aside = StoredFile.MoveAside(path);
+            if (aside is null)
+            {
+                Log.Warning($"Preferences: {path} could not be read ({reason}); it stays where it is, as {StoredFile.MaxAsideCopies} bad copies are kept already; started with empty preferences.");
+                return;
+            }
+
             Log.Warning($"Preferences: {path} could not be read ({reason}); moved it to {aside} and started with empty preferences.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

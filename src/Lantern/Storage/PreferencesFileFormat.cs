@@ -80,7 +80,7 @@ internal static class PreferencesFileFormat
                 return false;
             }
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or InvalidCastException or OverflowException or FormatException or ArgumentException)
         {
             error = exception.Message;
             return false;
@@ -88,7 +88,7 @@ internal static class PreferencesFileFormat
 
         if (root is not JObject document)
             return Fail("the document is not an object", out error);
-        if (document["version"] is not JValue { Type: JTokenType.Integer } version || version.Value<long>() != Version)
+        if (document["version"] is not JValue { Type: JTokenType.Integer, Value: long version } || version != Version)
             return Fail($"the version is not {Version}", out error);
         if (document["entries"] is not JObject entries)
             return Fail("\"entries\" is not an object", out error);
@@ -123,8 +123,8 @@ internal static class PreferencesFileFormat
                                 && float.TryParse((string)raw.Value!, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed):
                 value = parsed;
                 return true;
-            case FloatType when raw.Type is JTokenType.Float or JTokenType.Integer:
-                value = raw.Value<float>();
+            case FloatType when raw.Type is JTokenType.Float or JTokenType.Integer && ToFloat(raw.Value) is float plain:
+                value = plain;
                 return true;
             case StringType when raw.Type == JTokenType.String:
                 value = (string)raw.Value!;
@@ -132,6 +132,23 @@ internal static class PreferencesFileFormat
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A plain number of a hand-edited file as a float, or null when it has no float value: integers too
+    /// large for a long arrive as BigInteger, which the reader's own conversion cannot take.
+    /// </summary>
+    private static float? ToFloat(object? number)
+    {
+        double wide = number switch
+        {
+            long whole => whole,
+            double real => real,
+            System.Numerics.BigInteger big => (double)big,
+            _ => double.NaN,
+        };
+        float narrow = (float)wide;
+        return float.IsFinite(narrow) ? narrow : null;
     }
 
     private static bool Fail(string reason, out string error)

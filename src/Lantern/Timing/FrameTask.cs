@@ -2,7 +2,8 @@ namespace Lantern;
 
 /// <summary>
 /// Awaitable waits on the frame loop, for async code that is not a routine. Continuations resume on the
-/// main thread in the task phase. Scaled delays freeze at time scale 0, like routine waits.
+/// main thread in the task phase. Scaled delays freeze at time scale 0, like routine waits; real-time ones
+/// run on whatever the scale. They may be asked for from any thread.
 /// </summary>
 public static class FrameTask
 {

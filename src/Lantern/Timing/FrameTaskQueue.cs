@@ -1,10 +1,19 @@
+using System.Collections.Concurrent;
+
 namespace Lantern;
 
-/// <summary>Pending frame-loop waits of one runtime, completed in the task phase before the context is pumped.</summary>
+/// <summary>
+/// Pending frame-loop waits of one runtime, completed in the task phase before the context is pumped.
+/// Waits may be asked for from any thread (a continuation that ran on the thread pool, a service callback):
+/// those go through a concurrent hand-over and join the list at the next task phase, so the list itself is
+/// only ever touched on the main thread.
+/// </summary>
 internal sealed class FrameTaskQueue
 {
     private readonly Runtime _runtime;
     private readonly List<Pending> _pending = new();
+    private readonly ConcurrentQueue<Pending> _fromOtherThreads = new();
+    private volatile bool _closed;
 
     public FrameTaskQueue(Runtime runtime) => _runtime = runtime;
 
@@ -17,7 +26,7 @@ internal sealed class FrameTaskQueue
             (scaled ? time.GameTimeExact : time.RealtimeSinceStartup) + Math.Max(0f, seconds),
             scaled,
             null);
-        _pending.Add(pending);
+        Add(pending);
         return pending.Completion.Task;
     }
 
@@ -30,13 +39,15 @@ internal sealed class FrameTaskQueue
             0,
             true,
             predicate);
-        _pending.Add(pending);
+        Add(pending);
         return pending.Completion.Task;
     }
 
     /// <summary>Completes due waits; their continuations are posted to the frame context and run right after.</summary>
     public void Run()
     {
+        while (_fromOtherThreads.TryDequeue(out var handed))
+            _pending.Add(handed);
         if (_pending.Count == 0)
             return;
         var time = _runtime.Time;
@@ -75,9 +86,28 @@ internal sealed class FrameTaskQueue
     /// <summary>Shutdown: waits that never came due are cancelled so nobody awaits forever.</summary>
     public void CancelAll()
     {
+        _closed = true;
         foreach (var pending in _pending)
             pending.Completion.TrySetCanceled();
         _pending.Clear();
+        while (_fromOtherThreads.TryDequeue(out var handed))
+            handed.Completion.TrySetCanceled();
+    }
+
+    private void Add(Pending pending)
+    {
+        if (_runtime.Context.IsMainThread)
+        {
+            _pending.Add(pending);
+            return;
+        }
+        _fromOtherThreads.Enqueue(pending);
+        // Asked for just as the runtime shut down: cancelled like the rest, never left pending.
+        if (_closed)
+        {
+            while (_fromOtherThreads.TryDequeue(out var handed))
+                handed.Completion.TrySetCanceled();
+        }
     }
 
     private readonly record struct Pending(TaskCompletionSource Completion, int Frame, double Deadline, bool Scaled, Func<bool>? Predicate);

@@ -42,6 +42,27 @@ internal sealed class RoutineScheduler
         owned.Clear();
     }
 
+    /// <summary>
+    /// Resumes at once the routines waiting on <paramref name="target"/>, which has just finished (a scene load
+    /// built at the start of the frame), then those waiting on a routine this ended. Each resumes at most once
+    /// per frame, so none is stepped again in this frame's routine phase.
+    /// </summary>
+    public void ResumeWaitingOn(object target)
+    {
+        int frame = _runtime.Time.FrameCount;
+        // Routines started from here join the end of the list already waiting in this frame: they are skipped.
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var routine = _active[i];
+            if (routine.IsDone || routine.WaitFrame >= frame || routine.Wait != RoutineWait.Instruction
+                || !ReferenceEquals(routine.WaitTarget, target))
+                continue;
+            Step(routine);
+            if (routine.IsDone)
+                ResumeWaitingOn(routine);
+        }
+    }
+
     /// <summary>The routine phase of the frame.</summary>
     public void Resume()
     {

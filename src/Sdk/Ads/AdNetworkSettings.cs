@@ -60,16 +60,52 @@ public sealed class AdNetworkSettings
         _ => Rewarded,
     };
 
+    /// <summary>
+    /// A member written as null means "not given": it keeps its shipped default (with a warning), as a missing
+    /// member does. Left null, a format's settings would fail its first load and leave that ad unit silent.
+    /// </summary>
+    private AdNetworkSettings WithDefaultsForNulls()
+    {
+        var shipped = new AdNetworkSettings();
+        var defaulted = new List<string>();
+        Banner = Keep(Banner, shipped.Banner, nameof(Banner), defaulted);
+        MRec = Keep(MRec, shipped.MRec, nameof(MRec), defaulted);
+        Interstitial = Keep(Interstitial, shipped.Interstitial, nameof(Interstitial), defaulted);
+        AppOpen = Keep(AppOpen, shipped.AppOpen, nameof(AppOpen), defaulted);
+        Rewarded = Keep(Rewarded, shipped.Rewarded, nameof(Rewarded), defaulted);
+        foreach (var (name, format) in new[] { (nameof(Banner), Banner), (nameof(MRec), MRec), (nameof(Interstitial), Interstitial), (nameof(AppOpen), AppOpen), (nameof(Rewarded), Rewarded) })
+        {
+            var plain = new AdFormatSettings();
+            format.LoadFailureMessage = Keep(format.LoadFailureMessage, plain.LoadFailureMessage, name + "." + nameof(plain.LoadFailureMessage), defaulted);
+            format.DisplayFailureMessage = Keep(format.DisplayFailureMessage, plain.DisplayFailureMessage, name + "." + nameof(plain.DisplayFailureMessage), defaulted);
+            format.RewardLabel = Keep(format.RewardLabel, plain.RewardLabel, name + "." + nameof(plain.RewardLabel), defaulted);
+            format.RevenuePrecision = Keep(format.RevenuePrecision, plain.RevenuePrecision, name + "." + nameof(plain.RevenuePrecision), defaulted);
+            format.NetworkName = Keep(format.NetworkName, plain.NetworkName, name + "." + nameof(plain.NetworkName), defaulted);
+        }
+
+        if (defaulted.Count > 0)
+            Log.Warning($"{FileName}: {string.Join(", ", defaulted)} {(defaulted.Count == 1 ? "is" : "are")} null; using the shipped defaults for {(defaulted.Count == 1 ? "it" : "them")}.");
+        return this;
+    }
+
+    private static T Keep<T>(T? value, T fallback, string name, List<string> defaulted) where T : class
+    {
+        if (value is not null)
+            return value;
+        defaulted.Add(name);
+        return fallback;
+    }
+
     /// <summary>The settings file in <paramref name="dataFolder"/>, or the shipped defaults (with a warning if it does not read).</summary>
     public static AdNetworkSettings Load(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            if (!File.Exists(path))
+            if (StoredFile.KindOf(path) == FileKind.Missing)
                 return new AdNetworkSettings();
-            if (JsonDefaults.TryFromJson<AdNetworkSettings>(File.ReadAllText(path), out var settings, out string? error))
-                return settings!;
+            if (JsonDefaults.TryFromJson<AdNetworkSettings>(StoredFile.ReadAllText(path), out var settings, out string? error))
+                return settings!.WithDefaultsForNulls();
             Log.Warning($"{FileName} does not read ({error}); the ad network uses its shipped defaults.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -23,9 +23,9 @@ public sealed class AttributionSettings
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            if (!File.Exists(path))
+            if (StoredFile.KindOf(path) == FileKind.Missing)
                 return new AttributionSettings();
-            if (JsonDefaults.TryFromJson<AttributionSettings>(File.ReadAllText(path), out var settings, out string? error))
+            if (JsonDefaults.TryFromJson<AttributionSettings>(StoredFile.ReadAllText(path), out var settings, out string? error))
                 return settings!;
             Log.Warning($"{FileName} does not read ({error}); attribution uses its defaults.");
         }

@@ -41,12 +41,12 @@ public sealed class FirebaseSettings
     public static FirebaseSettings Load(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (StoredFile.KindOf(path) == FileKind.Missing)
             return new FirebaseSettings();
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = StoredFile.ReadAllText(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -42,8 +42,12 @@ internal sealed class InstallationTokens
             InstallationTokenRecord? stored = null;
             try
             {
-                if (File.Exists(_path))
-                    JsonDefaults.TryFromJson(File.ReadAllText(_path), out stored, out _);
+                if (StoredFile.KindOf(_path) != FileKind.Missing
+                    && !JsonDefaults.TryFromJson(StoredFile.ReadAllText(_path), out stored, out _))
+                {
+                    stored = null;
+                    KeepAside("does not read as a token record");
+                }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
@@ -65,6 +69,22 @@ internal sealed class InstallationTokens
                 Store(record);
             _record = record;
             return record;
+        }
+    }
+
+    /// <summary>The bad file goes aside rather than under the new tokens: it is the only copy of the old ones.</summary>
+    private void KeepAside(string reason)
+    {
+        try
+        {
+            string? aside = StoredFile.MoveAside(_path);
+            Log.Warning(aside is null
+                ? $"{FileName} {reason}; new tokens are made, and it stays in place as too many bad copies are kept already."
+                : $"{FileName} {reason}; new tokens are made, and the old file is kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{FileName} {reason} nor could be moved aside ({exception.Message}); new tokens are made.");
         }
     }
 

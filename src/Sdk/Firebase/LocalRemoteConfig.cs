@@ -122,7 +122,19 @@ internal sealed class LocalRemoteConfig : IRemoteConfig
         }
         if (_settings.FetchFailure == FetchFailure.Never)
             return done.Task;
-        _scheduler.Schedule(_settings.FetchLatencySeconds, () => CompleteFetch(done));
+        _scheduler.Schedule(_settings.FetchLatencySeconds, () =>
+        {
+            // Whatever goes wrong, the fetch answers: a caller waiting on it must never wait for ever.
+            try
+            {
+                CompleteFetch(done);
+            }
+            catch (Exception exception)
+            {
+                done.TrySetException(exception);
+                throw;
+            }
+        });
         return done.Task;
     }
 
@@ -215,8 +227,16 @@ internal sealed class LocalRemoteConfig : IRemoteConfig
     }
 
     private RemoteConfigException Throttled(double now) =>
-        new(RemoteConfigException.ThrottledCode, "Remote-config fetches are throttled (simulated).",
-            DateTime.UtcNow.AddSeconds(Math.Max(0, _throttledUntil - now)));
+        new(RemoteConfigException.ThrottledCode, "Remote-config fetches are throttled (simulated).", ThrottleEnd(DateTime.UtcNow, _throttledUntil - now));
+
+    /// <summary>When a throttle of <paramref name="seconds"/> ends; one too long for a date (up to 1e308 s from a settings file) ends at the last date there is.</summary>
+    internal static DateTime ThrottleEnd(DateTime utcNow, double seconds)
+    {
+        if (double.IsNaN(seconds) || seconds <= 0)
+            return utcNow;
+        double left = (DateTime.MaxValue - utcNow).TotalSeconds;
+        return seconds >= left ? DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc) : utcNow.AddSeconds(seconds);
+    }
 
     private static string ToText(object value) => value switch
     {

@@ -20,22 +20,28 @@ internal sealed class RemoteConfigServer
     public Dictionary<string, string> Read()
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(_path))
+        if (StoredFile.KindOf(_path) == FileKind.Missing)
             return values;
         JObject root;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(_path)))
+            using var reader = new JsonTextReader(new StringReader(StoredFile.ReadAllText(_path)))
             {
                 DateParseHandling = DateParseHandling.None,
                 FloatParseHandling = FloatParseHandling.Decimal,
             };
             root = JObject.Load(reader);
+            // The same strictness as every other stored text: a cut-off file or anything after the object
+            // means the file is not what its author meant, so none of it is served.
+            if (reader.Depth > 0)
+                return Unreadable("the text ends before its object does", values);
+            if (reader.Read())
+                return Unreadable($"there is more text after the object ({reader.TokenType})", values);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException
+                                              or InvalidCastException or OverflowException or FormatException or ArgumentException)
         {
-            Log.Warning($"{FileName} does not read ({exception.Message}); the server defines no values.");
-            return values;
+            return Unreadable(exception.Message, values);
         }
 
         foreach (var (key, token) in root)
@@ -44,6 +50,12 @@ internal sealed class RemoteConfigServer
                 continue;
             values[key] = ToText(token);
         }
+        return values;
+    }
+
+    private static Dictionary<string, string> Unreadable(string reason, Dictionary<string, string> values)
+    {
+        Log.Warning($"{FileName} does not read ({reason}); the server defines no values.");
         return values;
     }
 

@@ -63,11 +63,11 @@ public sealed class SdkSettings
 
     private static Dictionary<string, string> ReadFile(string path)
     {
-        if (!File.Exists(path))
+        if (StoredFile.KindOf(path) == FileKind.Missing)
             return new Dictionary<string, string>();
         try
         {
-            if (JsonDefaults.TryFromJson<Dictionary<string, string>>(File.ReadAllText(path), out var values, out string? error))
+            if (JsonDefaults.TryFromJson<Dictionary<string, string>>(StoredFile.ReadAllText(path), out var values, out string? error))
                 return values!;
             // The reason only: the text may hold keys.
             Log.Warning($"{FileName} does not read ({error}); its keys are not used.");

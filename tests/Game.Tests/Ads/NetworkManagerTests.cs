@@ -71,16 +71,12 @@ public sealed class NetworkManagerTests : IDisposable
     {
         public List<string> Calls { get; } = new();
 
-        public override void LoadInterstitial(string? placementID)
+        public override bool IsInterstitialFromNetworkReady() => false;
+
+        protected override void LoadNetworkInterstitial()
         {
             var slot = interstitialAdData;
-            Calls.Add($"load {placementID ?? "(none)"} in slot {slot.AdData.PlacementID} {slot.Status} {slot.AdData.AdID ?? "(no id)"}");
+            Calls.Add($"load (none) in slot {slot.AdData.PlacementID} {slot.Status} {slot.AdData.AdID ?? "(no id)"}");
         }
-
-        public override void ShowInterstitial(string? placementID, Action? onAdClosed, float minLoadingTime) => Calls.Add("show");
-
-        public override bool IsInterstitialReadyToShow(string? placementID) => false;
-
-        public override bool HasEnoughTimePassedSinceLastInter() => true;
     }
 }

@@ -62,6 +62,11 @@ public class PngCodecTests
             { "palette", PngFiles.Build(2, 2, 3, 1, 0, Sample) },
             { "interlaced", PngFiles.Build(2, 2, 6, 4, 0, Sample, interlace: 1) },
             { "filter", PngFiles.Build(2, 2, 6, 4, 7, Sample) },
+            // Half a megabyte of nothing once took 14 GB: the pixel count is bounded, not only each side.
+            { "16384 x 16384", PngFiles.HeaderOnly(16384, 16384) },
+            { "16384 x 1025", PngFiles.HeaderOnly(16384, 1025) },
+            { "16385 x 1", PngFiles.HeaderOnly(16385, 1) },
+            { "0 x 4", PngFiles.HeaderOnly(0, 4) },
         };
     }
 
@@ -71,5 +76,32 @@ public class PngCodecTests
     {
         var error = Assert.Throws<InvalidDataException>(() => PngCodec.Decode(file, out _, out _));
         Assert.False(string.IsNullOrEmpty(error.Message), fault);
+    }
+
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    public void A_sprite_path_that_is_not_a_regular_file_is_refused_without_blocking(string kind)
+    {
+        string folder = Directory.CreateTempSubdirectory("png-special-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "sprite.png");
+            switch (kind)
+            {
+                case "a FIFO": HideSeek.Testing.SpecialFiles.MakeFifo(path); break;
+                case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+                default: Directory.CreateDirectory(path); break;
+            }
+
+            var error = Assert.ThrowsAny<IOException>(() => PngCodec.ReadTexture(path));
+            Assert.Contains(kind == "a folder" ? "is a folder" : "not a regular file", error.Message);
+            Assert.ThrowsAny<IOException>(() => SignedDistanceFields.Texture2DExtension.ReadUncompressed(new SignedDistanceFields.Texture2D(1, 1), path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

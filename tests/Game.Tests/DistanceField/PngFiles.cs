@@ -57,6 +57,25 @@ internal static class PngFiles
         return file.ToArray();
     }
 
+    /// <summary>A valid header of any size with a few bytes of image data: enough for the reader to judge the size first.</summary>
+    public static byte[] HeaderOnly(int width, int height)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        using var idat = new MemoryStream();
+        using (var z = new ZLibStream(idat, CompressionLevel.Fastest, leaveOpen: true))
+            z.Write(new byte[4096]);
+        using var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", idat.ToArray());
+        Chunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
     private static void Chunk(Stream file, string type, byte[] data)
     {
         var word = new byte[4];

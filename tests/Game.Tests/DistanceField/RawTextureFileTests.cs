@@ -84,8 +84,11 @@ public sealed class RawTextureFileTests : IDisposable
 
         return new TheoryData<string, byte[], Type?>
         {
-            { "format 0", Header(0, 1, 1, 16), null },
-            { "format 3", Header(3, 1, 1, 16), null },
+            { "format 0", Header(0, 1, 1, 16), typeof(InvalidDataException) },
+            { "format 3", Header(3, 1, 1, 16), typeof(InvalidDataException) },
+            { "unknown format word", Header(0xDEADBEEF, 1, 1, 16), typeof(InvalidDataException) },
+            { "too many texels", Header(1, 16384, 16384, 16), typeof(InvalidDataException) },
+            { "empty file", [], typeof(EndOfStreamException) },
             { "short float file", Header(1, 4, 4, 16), typeof(EndOfStreamException) },
             { "short 16-bit file", Header(2, 4, 4, 8 * 15), typeof(EndOfStreamException) },
             { "huge header", Header(1, 1 << 20, 1 << 20, 16), typeof(InvalidDataException) },

@@ -62,6 +62,53 @@ public sealed class SdfExportTests : IDisposable
         Assert.Equal(before, Directory.GetFiles(parent, "*_sdf.png", SearchOption.AllDirectories));
     }
 
+    [Theory]
+    [InlineData("link", "link")]
+    [InlineData("link", "link/deeper")]
+    [InlineData("Sdf/link", "Sdf/link")]
+    [InlineData("hop", "hop")] // a link to a link inside that leads back out
+    [InlineData("dangling", "dangling")]
+    public void A_folder_that_resolves_outside_the_data_folder_writes_nothing(string link, string folder)
+    {
+        string outside = Directory.CreateTempSubdirectory("sdf-elsewhere-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(_data, "Sdf"));
+            if (link == "hop")
+            {
+                Directory.CreateSymbolicLink(Path.Combine(_data, "inner"), outside);
+                Directory.CreateSymbolicLink(Path.Combine(_data, "hop"), "inner");
+            }
+            else
+            {
+                Directory.CreateSymbolicLink(Path.Combine(_data, link), link == "dangling" ? Path.Combine(outside, "not-yet") : outside);
+            }
+
+            var outcome = SignedDistanceFieldExport.Export(Dot, "dot", _data, folder, out string? path);
+
+            Assert.Equal(SdfExportOutcome.Refused, outcome);
+            Assert.Null(path);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(outside, "*", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_link_that_stays_inside_the_data_folder_is_followed()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "Real"));
+        Directory.CreateSymbolicLink(Path.Combine(_data, "Alias"), Path.Combine(_data, "Real"));
+
+        var outcome = SignedDistanceFieldExport.Export(Dot, "dot", _data, "Alias", out string? path);
+
+        Assert.Equal(SdfExportOutcome.Saved, outcome);
+        Assert.Equal(Path.Combine(_data, "Real", "dot_sdf.png"), path);
+        Assert.True(File.Exists(path));
+    }
+
     [Fact]
     public void A_failed_save_leaves_no_partial_file_behind()
     {

@@ -32,6 +32,23 @@ public sealed class AudioControlPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_that_ran_out_idles_and_retires_thirty_seconds_after_its_last_play()
+    {
+        Audio.PlaySfx("Loop", 1f, 1f, false, 0f, GroupDefaultSfx);
+        var entry = Audio.FindData("Loop_Sfx")!;
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal(State.Idle, entry.state);
+
+        Host.StepSeconds(29.3f);
+        Assert.Equal(State.Idle, entry.state);
+
+        Host.StepSeconds(0.3f);
+        Assert.Equal(State.Die, entry.state);
+        Assert.Null(Audio.FindData("Loop_Sfx"));
+    }
+
+    [Fact]
     public void A_play_request_keeps_an_idle_entry_from_retiring()
     {
         Audio.PlaySfx("Loop", 1f, 1f, true, 0f, GroupDefaultSfx);

@@ -113,6 +113,35 @@ public sealed class AudioControlTests : IDisposable
         Assert.Equal(1, _world.Calls(AudioBackendCallKind.Resume));
     }
 
+    public static TheoryData<bool, float, bool, int, int> PlayAgainAfterAWhile() => new()
+    {
+        // loop, seconds before the second play, paused before it, starts at the device, resumes
+        { false, 0.5f, false, 2, 0 },  // a 0.1 s one-shot that ran out counts as stopped: heard again
+        { false, 0.05f, false, 1, 0 }, // still sounding: not restarted
+        { true, 0.5f, false, 1, 0 },   // a loop still playing is left alone
+        { true, 0.5f, true, 1, 1 },    // a paused loop resumes
+        { false, 0.05f, true, 1, 1 },  // a one-shot paused before its end resumes where it was
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayAgainAfterAWhile))]
+    public void A_pooled_sound_played_again_restarts_only_once_it_has_played_to_its_end(
+        bool loop, float seconds, bool pause, int plays, int resumes)
+    {
+        Audio.PlaySfx("Loop", 1f, 1f, loop, 0f, GroupDefaultSfx);
+        var entry = Audio.FindData("Loop_Sfx")!;
+        if (pause)
+            Audio.PauseClip("Loop");
+
+        _world.Host.StepSeconds(seconds);
+        Audio.PlaySfx("Loop", 1f, 1f, loop, 0f, GroupDefaultSfx);
+
+        Assert.Same(entry, Audio.FindData("Loop_Sfx"));
+        Assert.Equal((plays, resumes), (_world.Plays("Loop"), _world.Calls(AudioBackendCallKind.Resume)));
+        Assert.Equal(State.Playing, entry.state);
+        Assert.True(entry.audioSource.IsPlaying);
+    }
+
     [Fact]
     public void The_same_clip_as_music_and_as_an_effect_gets_two_sources()
     {

@@ -109,7 +109,8 @@ public sealed class CameraControlTests : IDisposable
         Host.StepSeconds(0.1f);
         Assert.Equal(CameraControl.E_State.FollowPlayer, Control.State);
         Assert.Same(_world.Player.Transform, _world.Rig.Follow);
-        Assert.Equal(new Vector3(-4f, -4f, -10f), _world.CameraPosition);
+        // The player itself has arrived at the exit by then (0.1 s after the teleport).
+        Assert.Equal(new Vector3(10f, 20f, -10f), _world.CameraPosition);
         Assert.True(_world.Lens < Upper);
     }
 

@@ -177,6 +177,37 @@ public sealed class UserTests : IDisposable
         Assert.Equal(FreshRecord, Preferences.GetString(User.USER_DATA));
     }
 
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    public void A_record_stored_as_a_number_starts_afresh_and_keeps_the_number(string type)
+    {
+        if (type == "int")
+            Preferences.SetInt(User.USER_DATA, 5);
+        else
+            Preferences.SetFloat(User.USER_DATA, 2.5f);
+
+        Assert.Equal(1, User.StageId);
+        User.Save();
+
+        Assert.Equal(type == "int" ? "5" : "2.5", Preferences.GetString(User.UnreadableUserDataKey));
+        Assert.Contains("stored as a number", Assert.Single(_logs.Warnings));
+        Assert.Equal(FreshRecord, Preferences.GetString(User.USER_DATA));
+    }
+
+    [Fact]
+    public void A_second_unreadable_record_is_kept_beside_the_first()
+    {
+        Preferences.SetString(User.UnreadableUserDataKey, "an older bad record");
+        Preferences.SetString(User.USER_DATA, "not json");
+
+        Assert.Equal(1, User.StageId);
+
+        Assert.Equal("an older bad record", Preferences.GetString(User.UnreadableUserDataKey));
+        Assert.Equal("not json", Preferences.GetString(User.UnreadableUserDataKey + "_2"));
+        Assert.Contains(User.UnreadableUserDataKey + "_2", Assert.Single(_logs.Warnings));
+    }
+
     [Fact]
     public void An_empty_stored_text_is_a_first_run_without_warning()
     {

@@ -69,6 +69,12 @@ public sealed class StageDataTests : IDisposable
     [InlineData("{ not json", "cannot be read")]
     [InlineData("{\"mode\":0,\"saves\":{},\"common\":\"\"}", "no usable common payload")]
     [InlineData("{\"mode\":0,\"saves\":{},\"common\":\"{\\\"phaseGame\\\":{\\\"Prepare\\\":5,\\\"Hide\\\":20}}\"}", "no usable common payload")]
+    [InlineData("{\"mode\":99,\"saves\":{},\"common\":\"{\\\"levelBound\\\":{\\\"x\\\":0,\\\"y\\\":0,\\\"z\\\":4,\\\"w\\\":4},\\\"phaseGame\\\":{\\\"Prepare\\\":5,\\\"Hide\\\":20,\\\"Angry\\\":15}}\"}", "\"mode\" 99 is not a mode")]
+    [InlineData("{\"mode\":1,\"saves\":{},\"common\":\"{\\\"levelBound\\\":{\\\"x\\\":0,\\\"y\\\":0,\\\"z\\\":4,\\\"w\\\":4},\\\"phaseGame\\\":{\\\"Prepare\\\":5,\\\"Hide\\\":Infinity,\\\"Angry\\\":15}}\"}", "gives Hide Infinity s")]
+    [InlineData("{\"mode\":1,\"saves\":{},\"common\":\"{\\\"levelBound\\\":{\\\"x\\\":0,\\\"y\\\":0,\\\"z\\\":4,\\\"w\\\":4},\\\"phaseGame\\\":{\\\"Prepare\\\":5,\\\"Hide\\\":1e39,\\\"Angry\\\":15}}\"}", "gives Hide Infinity s")]
+    [InlineData("{\"mode\":1,\"saves\":{},\"common\":\"{\\\"levelBound\\\":{\\\"x\\\":0,\\\"y\\\":0,\\\"z\\\":4,\\\"w\\\":4},\\\"phaseGame\\\":{\\\"Prepare\\\":5,\\\"Hide\\\":20,\\\"Angry\\\":15},\\\"keyRequire\\\":-2}\"}", "\"keyRequire\" is -2")]
+    [InlineData("{\"mode\":1,\"saves\":{},\"common\":\"{\\\"levelBound\\\":{\\\"x\\\":0,\\\"y\\\":0,\\\"z\\\":0,\\\"w\\\":4},\\\"phaseGame\\\":{\\\"Prepare\\\":5,\\\"Hide\\\":20,\\\"Angry\\\":15}}\"}", "\"levelBound\" is not a finite area")]
+    [InlineData("{\"mode\":1,\"saves\":{\"3\":null},\"common\":\"\"}", "cannot be read")]
     public void A_missing_or_unusable_record_gives_null_and_says_why(string? text, string reason)
     {
         if (text is not null)

@@ -101,6 +101,16 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void ADataFileThatIsAFifoGivesNullAndAWarningWithoutBlocking()
+    {
+        Directory.CreateDirectory(_folder.PathOf("content/Stages"));
+        HideSeek.Testing.SpecialFiles.MakeFifo(_folder.PathOf("content/Stages/Stage_1.json"));
+
+        Assert.Null(Resources.Load<TextAsset>("Stages/Stage_1"));
+        Assert.Contains(_log.Warnings, line => line.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MissingOrMistypedAssetGivesNullAndOneWarning()
     {
         ContentRegistry.Register("Skins/hider", () => new Skin { Name = "hider" });

@@ -1,3 +1,4 @@
+using System.Collections;
 using Lantern.Scenes;
 using Lantern.Tests.Core;
 
@@ -117,11 +118,92 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Null(SceneManager.GetSceneByName("TestB"));
     }
 
+    public enum Waiter
+    {
+        Routine,
+        RoutineInsideARoutine,
+        AsyncMethod,
+    }
+
+    public static TheoryData<LoadSceneMode, Waiter> Loaders()
+    {
+        var rows = new TheoryData<LoadSceneMode, Waiter>();
+        foreach (var mode in new[] { LoadSceneMode.Single, LoadSceneMode.Additive })
+        {
+            foreach (var waiter in Enum.GetValues<Waiter>())
+                rows.Add(mode, waiter);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void The_code_that_awaited_a_load_runs_on_before_the_new_scenes_Start(LoadSceneMode mode, Waiter waiter)
+    {
+        // The level start: load the stage, then publish what places its objects, which read it in Start.
+        var loader = new GameObject("loader").AddComponent<Loader>();
+        EngineObject.DontDestroyOnLoad(loader.GameObject);
+        loader.Journal = _journal;
+        switch (waiter)
+        {
+            case Waiter.AsyncMethod:
+                loader.LoadByAwait("TestA", mode);
+                break;
+            case Waiter.Routine:
+                loader.StartRoutine(loader.LoadByRoutine("TestA", mode));
+                break;
+            default:
+                loader.StartRoutine(loader.Outer(loader.LoadByRoutine("TestA", mode)));
+                break;
+        }
+        _host.Step(3);
+
+        var entries = _journal.Take();
+        Assert.Equal(
+            new[] { "a:Awake", "a:OnEnable", $"loaded TestA {mode}", "Setup", "a:Start" },
+            entries.Where(entry => entry != "Outer").Take(5));
+        Assert.Single(entries, "Setup");
+        if (waiter == Waiter.RoutineInsideARoutine)
+            Assert.Equal("Outer", entries[Array.IndexOf(entries, "Setup") + 1]);
+    }
+
     [Fact]
     public void An_unknown_scene_is_an_error_that_loads_nothing()
     {
         var operation = SceneManager.LoadSceneAsync("Nowhere");
         Assert.True(operation.IsDone);
         Assert.False(operation.Succeeded);
+    }
+
+    private sealed class Loader : Behaviour
+    {
+        private (string Scene, LoadSceneMode Mode)? _awaitNext;
+
+        public Journal Journal { get; set; } = new();
+
+        public IEnumerator LoadByRoutine(string scene, LoadSceneMode mode)
+        {
+            yield return null;
+            yield return SceneManager.LoadSceneAsync(scene, mode);
+            Journal.Add("Setup");
+        }
+
+        public IEnumerator Outer(IEnumerator inner)
+        {
+            yield return inner;
+            Journal.Add("Outer");
+        }
+
+        /// <summary>Starts the async load from the next Update, inside a frame as game code does.</summary>
+        public void LoadByAwait(string scene, LoadSceneMode mode) => _awaitNext = (scene, mode);
+
+        protected override async void Update()
+        {
+            if (_awaitNext is not { } next)
+                return;
+            _awaitNext = null;
+            await SceneManager.LoadSceneAsync(next.Scene, next.Mode);
+            Journal.Add("Setup");
+        }
     }
 }

@@ -7,6 +7,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeRename = null;
+        FolderSync.Flushed = null;
         _folder.Dispose();
     }
 
@@ -39,5 +40,56 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path));
         Assert.Equal(_folder.FullPath, Path.GetDirectoryName(temporary));
         Assert.Equal(new[] { path }, Directory.GetFiles(_folder.FullPath));
+    }
+
+    [Fact]
+    public void TheFolderIsFlushedAfterTheRenameBeforeTheWriteReturns()
+    {
+        string path = _folder.PathOf("save.json");
+        var flushedWithTheNewFile = new List<string>();
+        FolderSync.Flushed = folder =>
+        {
+            if (folder == _folder.FullPath && File.Exists(path))
+                lock (flushedWithTheNewFile)
+                    flushedWithTheNewFile.Add(File.ReadAllText(path));
+        };
+
+        AtomicFile.WriteAllText(path, "new");
+
+        Assert.Equal(["new"], flushedWithTheNewFile);
+    }
+
+    [Fact]
+    public void WriteAllWritesNothingWhenOneTargetIsAFolder()
+    {
+        _folder.Write("a.json", "old a");
+        Directory.CreateDirectory(_folder.PathOf("b.json"));
+
+        var error = Assert.Throws<IOException>(() => AtomicFile.WriteAll(
+            [(_folder.PathOf("a.json"), "new a"u8.ToArray()), (_folder.PathOf("b.json"), "new b"u8.ToArray()), (_folder.PathOf("c.json"), "new c"u8.ToArray())]));
+
+        Assert.Contains("is a folder", error.Message);
+        Assert.Equal("old a", File.ReadAllText(_folder.PathOf("a.json")));
+        Assert.False(File.Exists(_folder.PathOf("c.json")));
+        Assert.Equal([_folder.PathOf("a.json")], Directory.GetFiles(_folder.FullPath));
+    }
+
+    [Fact]
+    public void WriteAllPutsBackWhatItReplacedWhenALaterRenameFails()
+    {
+        _folder.Write("a.json", "old a");
+        int renames = 0;
+        AtomicFile.BeforeRename = _ =>
+        {
+            if (++renames == 3)
+                throw new IOException("disk gone");
+        };
+
+        Assert.Throws<IOException>(() => AtomicFile.WriteAll(
+            [(_folder.PathOf("a.json"), "new a"u8.ToArray()), (_folder.PathOf("b.json"), "new b"u8.ToArray()), (_folder.PathOf("c.json"), "new c"u8.ToArray())]));
+
+        Assert.Equal("old a", File.ReadAllText(_folder.PathOf("a.json")));
+        Assert.False(File.Exists(_folder.PathOf("b.json")));
+        Assert.Equal([_folder.PathOf("a.json")], Directory.GetFiles(_folder.FullPath));
     }
 }

@@ -1,3 +1,5 @@
+using HideSeek.Testing;
+
 namespace Lantern.Tests.Storage;
 
 public sealed class FilePreferencesStoreTests : IDisposable
@@ -135,10 +137,15 @@ public sealed class FilePreferencesStoreTests : IDisposable
     [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":1,\"string\":\"x\"}}}")]
     [InlineData("{\"version\":1,\"entries\":{\"A\":{\"bool\":true}}}")]
     [InlineData("{\"version\":1,\"entries\":{\"A\":3}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"float\":1e39}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"float\":1234567890123456789012345678901234567890123}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"int\":123456789012345678901234567890}}}")]
+    [InlineData("{\"version\":123456789012345678901234567890,\"entries\":{}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"A\":{\"string\":null}}}")]
+    [InlineData("{\"version\":1,\"entries\":null}")]
     public void UnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string text)
     {
         File.WriteAllText(_path, text);
-        File.WriteAllText(_path + ".corrupt", "an older bad file");
 
         var store = new FilePreferencesStore(_path);
 
@@ -152,15 +159,58 @@ public sealed class FilePreferencesStoreTests : IDisposable
         Assert.Equal(1, new FilePreferencesStore(_path).GetInt("A"));
     }
 
-    [Fact]
-    public void HandWrittenNumbersAreAcceptedForFloats()
+    [Theory]
+    [InlineData("0.25", 0.25f)]
+    [InlineData("2", 2f)]
+    // Too large for a long: the reader hands it over as a BigInteger.
+    [InlineData("123456789012345678901234567890", 1.2345679e29f)]
+    [InlineData("-3.4e38", -3.4e38f)]
+    public void HandWrittenNumbersAreAcceptedForFloats(string number, float expected)
     {
-        File.WriteAllText(_path, "{\"version\":1,\"entries\":{\"VOLUME\":{\"float\":0.25},\"STEP\":{\"float\":2}}}");
+        File.WriteAllText(_path, "{\"version\":1,\"entries\":{\"V\":{\"float\":" + number + "}}}");
 
         var store = new FilePreferencesStore(_path);
 
-        Assert.Equal(0.25f, store.GetFloat("VOLUME"));
-        Assert.Equal(2f, store.GetFloat("STEP"));
+        Assert.Equal(expected, store.GetFloat("V"));
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void EachBadFileIsKeptUnderANameOfItsOwn()
+    {
+        string[] texts = ["first bad", "second bad", "third bad"];
+        foreach (string text in texts)
+        {
+            File.WriteAllText(_path, text);
+            _ = new FilePreferencesStore(_path);
+        }
+
+        Assert.Equal("first bad", File.ReadAllText(_path + ".corrupt"));
+        Assert.Equal("second bad", File.ReadAllText(_path + ".corrupt.2"));
+        Assert.Equal("third bad", File.ReadAllText(_path + ".corrupt.3"));
+        Assert.Contains(_path + ".corrupt.3", _log.Warnings[^1]);
+    }
+
+    [Fact]
+    public void AFifoInPlaceOfTheFileIsRefusedWithoutBlocking()
+    {
+        SpecialFiles.MakeFifo(_path);
+
+        var store = new FilePreferencesStore(_path);
+
+        Assert.False(store.HasKey("A"));
+        Assert.Contains("not a regular file", Assert.Single(_log.Warnings));
+    }
+
+    [Fact]
+    public void ALinkToAnEndlessDeviceIsRefused()
+    {
+        File.CreateSymbolicLink(_path, "/dev/zero");
+
+        var store = new FilePreferencesStore(_path);
+
+        Assert.False(store.HasKey("A"));
+        Assert.Contains("not a regular file", Assert.Single(_log.Warnings));
     }
 
     [Fact]

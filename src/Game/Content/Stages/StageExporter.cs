@@ -19,6 +19,20 @@ public static class StageExporter
     /// <summary>The record of stage <paramref name="stageId"/>, or null; every problem found is added to <paramref name="problems"/>.</summary>
     public static StageData? Export(HeadlessHost host, int stageId, ICollection<string> problems)
     {
+        bool suppressed = StagePlaysAlone.Suppressed;
+        StagePlaysAlone.Suppressed = true;
+        try
+        {
+            return ExportScene(host, stageId, problems);
+        }
+        finally
+        {
+            StagePlaysAlone.Suppressed = suppressed;
+        }
+    }
+
+    private static StageData? ExportScene(HeadlessHost host, int stageId, ICollection<string> problems)
+    {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(problems);
         var layout = StageLayout.Load(stageId);

@@ -46,12 +46,27 @@ public sealed class StageLayout
             return null;
         }
 
-        if (!JsonDefaults.TryFromJson<StageLayout>(asset.Text, out var layout, out string? error))
+        if (!TryRead(asset.Text, out var layout, out string? error))
         {
             Log.Error($"Stage layout \"{path}\" cannot be read: {error}");
             return null;
         }
 
         return layout;
+    }
+
+    /// <summary>A layout from its text, or false with the reason: text that does not parse, or a layout that could not be built (see <see cref="StageLayoutCheck"/>).</summary>
+    public static bool TryRead(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StageLayout? layout, out string? error)
+    {
+        if (!JsonDefaults.TryFromJson(text, out layout, out error) || layout is null)
+            return false;
+        if (StageLayoutCheck.FirstFault(layout) is string fault)
+        {
+            layout = null;
+            error = fault;
+            return false;
+        }
+
+        return true;
     }
 }

@@ -13,7 +13,7 @@ internal static class StageSceneBuilder
     /// <summary>How far outside the playable area the bounding colliders reach.</summary>
     private const float BoundThickness = 1f;
 
-    public static void Build(StageLayout layout)
+    public static void Build(StageLayout layout, int stageId = 0)
     {
         FrameView(layout.levelBound);
 
@@ -62,6 +62,9 @@ internal static class StageSceneBuilder
         }
 
         StageTemplates.PairWormHoles(placed);
+        // Only a numbered stage has a record to play from.
+        if (stageId > 0)
+            new GameObject("StagePlaysAlone").AddComponent<StagePlaysAlone>().Author(stageId);
     }
 
     /// <summary>Four boxes just outside the playable area, on the object that carries the marker.</summary>

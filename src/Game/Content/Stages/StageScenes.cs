@@ -13,6 +13,9 @@ public sealed class StageScenes : ISceneProvider
 
     public void RegisterScenes()
     {
+        // The stage's characters wear these skeletons and the level's objects play these sounds.
+        CharacterSkeletons.Register();
+        SoundCatalog.Register();
         for (int stageId = 1; stageId <= Const.MaxStageId; stageId++)
         {
             int id = stageId;
@@ -20,7 +23,7 @@ public sealed class StageScenes : ISceneProvider
             {
                 // A missing or broken layout has been logged; the scene stays empty rather than half built.
                 if (StageLayout.Load(id) is StageLayout layout)
-                    StageSceneBuilder.Build(layout);
+                    StageSceneBuilder.Build(layout, id);
             });
         }
     }

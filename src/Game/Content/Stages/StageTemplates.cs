@@ -38,14 +38,14 @@ internal static class StageTemplates
         StageObject? stageObject = entry.template switch
         {
             PlayerTemplate => Player(gameObject),
-            EnemyTemplate => Enemy(gameObject, entry),
+            EnemyTemplate => HuntTemplates.Enemy(gameObject, entry),
             ExitDoorTemplate => ExitDoor(gameObject, entry),
             KeySpawnerTemplate => KeySpawner(gameObject, entry),
             ItemsSpawnerTemplate => ItemsSpawner(gameObject, entry),
             JumpPadTemplate => JumpPad(gameObject, entry),
             WormHoleTemplate => WormHole(gameObject),
             CageTemplate => Cage(gameObject, entry),
-            CrowdMemberTemplate => CrowdMember(gameObject, index),
+            CrowdMemberTemplate => HuntTemplates.CrowdMember(gameObject, index),
             _ => null,
         };
         if (stageObject is null)
@@ -94,25 +94,7 @@ internal static class StageTemplates
         }
     }
 
-    private static Player Player(GameObject gameObject)
-    {
-        gameObject.Layer = LayerMask.NameToLayer("Player");
-        var player = gameObject.AddComponent<Player>();
-        StageColliders.Trigger(gameObject, 0.3f);
-        StageArt.Player(gameObject);
-        return player;
-    }
-
-    private static Enemy Enemy(GameObject gameObject, StageObjectLayout entry)
-    {
-        gameObject.Layer = LayerMask.NameToLayer("Enemy");
-        var enemy = gameObject.AddComponent<Enemy>();
-        if (!string.IsNullOrEmpty(entry.skin))
-            enemy.Author(entry.skin);
-        StageColliders.Trigger(gameObject, 0.35f);
-        StageArt.Enemy(gameObject);
-        return enemy;
-    }
+    private static Player Player(GameObject gameObject) => Stages.PlayerTemplate.Build(gameObject);
 
     private static ExitDoor ExitDoor(GameObject gameObject, StageObjectLayout entry)
     {
@@ -185,13 +167,5 @@ internal static class StageTemplates
             StageColliders.Solid(gameObject, size, centre);
         StageArt.Cage(gameObject, inside);
         return cage;
-    }
-
-    private static CrowdMember CrowdMember(GameObject gameObject, int index)
-    {
-        var member = gameObject.AddComponent<CrowdMember>();
-        StageColliders.Trigger(gameObject, 0.3f);
-        StageArt.CrowdMember(gameObject, index);
-        return member;
     }
 }

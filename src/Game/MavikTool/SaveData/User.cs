@@ -56,15 +56,53 @@ public static class User
     {
         string text = Preferences.GetString(USER_DATA, string.Empty);
         if (string.IsNullOrEmpty(text))
-            return FirstRun();
-        if (!JsonDefaults.TryFromJson<UserData>(text, out var loaded, out var error))
         {
-            Log.Warning($"The saved progress could not be read ({error}); starting afresh. The old text is kept under \"{UnreadableUserDataKey}\".");
-            Preferences.SetString(UnreadableUserDataKey, text);
+            // Stored as a number rather than a text: not a record either, and the first save would erase it.
+            if (StoredNumber() is string number)
+                return Unreadable(number, "it is stored as a number, not as a record");
             return FirstRun();
         }
+        if (!JsonDefaults.TryFromJson<UserData>(text, out var loaded, out var error))
+            return Unreadable(text, error);
         loaded!.Repair();
         return loaded;
+    }
+
+    private static UserData Unreadable(string text, string? reason)
+    {
+        string key = KeepUnreadable(text);
+        Log.Warning($"The saved progress could not be read ({reason}); starting afresh. The old text is kept under \"{key}\".");
+        return FirstRun();
+    }
+
+    /// <summary>
+    /// Keeps a bad record under <see cref="UnreadableUserDataKey"/>, or under that key with "_2", "_3" and on
+    /// when an earlier bad record is there already, so a second one never replaces the first.
+    /// </summary>
+    private static string KeepUnreadable(string text)
+    {
+        for (int copy = 1; ; copy++)
+        {
+            string key = copy == 1 ? UnreadableUserDataKey : UnreadableUserDataKey + "_" + copy.ToString(CultureInfo.InvariantCulture);
+            if (!Preferences.HasKey(key) || Preferences.GetString(key, "\0") == text)
+            {
+                Preferences.SetString(key, text);
+                return key;
+            }
+        }
+    }
+
+    /// <summary>The stored "USER_DATA" as text when it is an int or a float (two defaults tell a stored value from a missing one).</summary>
+    private static string? StoredNumber()
+    {
+        if (!Preferences.HasKey(USER_DATA))
+            return null;
+        int whole = Preferences.GetInt(USER_DATA, 1);
+        if (whole == Preferences.GetInt(USER_DATA, 2))
+            return whole.ToString(CultureInfo.InvariantCulture);
+        float real = Preferences.GetFloat(USER_DATA, 1f);
+        float again = Preferences.GetFloat(USER_DATA, 2f);
+        return real.Equals(again) ? real.ToString("R", CultureInfo.InvariantCulture) : null;
     }
 
     /// <summary>Writes the record to "USER_DATA" and through to storage; false when the store could not write it (it logs why).</summary>

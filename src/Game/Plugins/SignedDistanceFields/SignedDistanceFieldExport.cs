@@ -63,14 +63,53 @@ public static class SignedDistanceFieldExport
             problem = $"the export folder \"{exportPath}\" must be a folder below the data folder, without \"..\".";
             return null;
         }
-        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
-        string full = Path.GetFullPath(Path.Join(root, exportPath, spriteName + Suffix));
+        string root, full;
+        try
+        {
+            // Checked where the path resolves, not by its text: a link inside the data folder may point anywhere.
+            root = Path.TrimEndingDirectorySeparator(Resolve(dataFolder, 0));
+            full = Resolve(Path.Join(dataFolder, exportPath, spriteName + Suffix), 0);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            problem = $"the export folder \"{exportPath}\" cannot be resolved ({exception.Message}).";
+            return null;
+        }
         if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             problem = $"\"{full}\" is outside the data folder {root}.";
             return null;
         }
         return full;
+    }
+
+    /// <summary>Links that are followed before a path counts as ending in a loop.</summary>
+    private const int MaxLinks = 40;
+
+    /// <summary>
+    /// The full path with every link along it replaced by what it points to, one part at a time, as the file
+    /// system would follow it; parts that do not exist yet are kept as they are.
+    /// </summary>
+    private static string Resolve(string path, int links)
+    {
+        string full = Path.GetFullPath(path);
+        string current = Path.GetPathRoot(full)!;
+        foreach (string part in full[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Join(current, part);
+            if (new FileInfo(next).LinkTarget is string target)
+            {
+                if (++links > MaxLinks)
+                    throw new IOException($"more than {MaxLinks} links along {path}");
+                current = Resolve(Path.IsPathRooted(target) ? target : Path.Join(current, target), links);
+            }
+            else
+            {
+                current = next;
+            }
+        }
+
+        return current;
     }
 
     private static readonly char[] NameBreakers = ['/', '\\', '\0'];

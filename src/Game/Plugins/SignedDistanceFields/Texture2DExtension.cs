@@ -18,6 +18,9 @@ public static class Texture2DExtension
     /// <summary>Header dimensions beyond this are taken as a damaged file, not as a texture to allocate.</summary>
     public const int MaxDimension = 16384;
 
+    /// <summary>The most texels a file may promise; the same bound as the sprites the tool reads.</summary>
+    public const long MaxPixels = 4096L * 4096;
+
     private const int HeaderBytes = 12;
 
     /// <summary>
@@ -75,13 +78,22 @@ public static class Texture2DExtension
     public static void ReadUncompressed(Texture2D aTex, string aFilename)
     {
         ArgumentNullException.ThrowIfNull(aTex);
+        ArgumentException.ThrowIfNullOrEmpty(aFilename);
+        // A FIFO would block the open for ever and a device would read without end.
+        switch (StoredFile.KindOf(aFilename))
+        {
+            case FileKind.Folder:
+                throw new IOException($"{aFilename} is a folder, not a file");
+            case FileKind.Special:
+                throw new IOException($"{aFilename} is not a regular file (a FIFO, device or socket)");
+        }
         ReadUncompressed(aTex, File.OpenRead(aFilename));
     }
 
     /// <summary>
     /// Reads a file written by <see cref="SaveUncompressed(Texture2D, Stream, DataFormat)"/> into the
-    /// texture, which takes the file's size. An unknown format reads nothing more and leaves the texture
-    /// as it was, and so does any failure. Closes the stream.
+    /// texture, which takes the file's size. An unknown format throws an <see cref="InvalidDataException"/>;
+    /// on any failure the texture stays as it was. Closes the stream.
     /// </summary>
     public static void ReadUncompressed(Texture2D aTex, Stream aStream)
     {
@@ -95,6 +107,9 @@ public static class Texture2DExtension
             case DataFormat.ARGBUShort:
                 ReadARGBUShortUncompressed(aTex, reader);
                 break;
+            case var unknown:
+                // Reading nothing and returning would pass a damaged or foreign file off as read.
+                throw new InvalidDataException($"The texture file's format word is {(uint)unknown}, not a known format (1 ARGBFloat, 2 ARGBUShort).");
         }
     }
 
@@ -150,6 +165,8 @@ public static class Texture2DExtension
         int height = reader.ReadInt32();
         if (width < 1 || height < 1 || width > MaxDimension || height > MaxDimension)
             throw new InvalidDataException($"A texture of {width}x{height} texels is not valid (1 to {MaxDimension} a side).");
+        if ((long)width * height > MaxPixels)
+            throw new InvalidDataException($"A texture of {width}x{height} texels is too large (at most {MaxPixels}).");
         var stream = reader.BaseStream;
         long needed = (long)width * height * recordBytes;
         if (stream.CanSeek && stream.Length - stream.Position < needed)

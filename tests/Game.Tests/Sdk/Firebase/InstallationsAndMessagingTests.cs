@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
 
@@ -23,6 +24,26 @@ public sealed class InstallationsAndMessagingTests
         Assert.NotEqual(first, forced);
         Assert.True(first.Length > 20);
         Assert.Equal(first[..6] + "…", TokenText.Preview(first));
+    }
+
+    [Theory]
+    [InlineData("{\"Installation\":\"local-old")]
+    [InlineData("not json at all")]
+    [InlineData("[\"local-old\"]")]
+    public void AnUnreadableTokenFileIsKeptAsideWithAWarningAndNewTokensAreMade(string text)
+    {
+        using var folder = new TemporaryDataFolder();
+        using var log = new LogRecorder();
+        folder.Write("installation.json", text);
+
+        string token;
+        using (var fixture = new FirebaseFixture(folder: folder))
+            token = fixture.ResultOf(fixture.Services.Installations.GetTokenAsync(false));
+
+        Assert.StartsWith("local-", token);
+        Assert.Equal(text, File.ReadAllText(folder.PathOf("installation.json.corrupt")));
+        Assert.Contains("installation.json.corrupt", Assert.Single(log.Warnings));
+        Assert.DoesNotContain(token, string.Join("\n", log.All));
     }
 
     [Fact]

@@ -74,6 +74,18 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void AThrottleTooLongForADateStillAnswersTheFetch()
+    {
+        using var fixture = new FirebaseFixture(new FirebaseSettings { FetchFailure = FetchFailure.Throttled, ThrottleSeconds = 1e308 });
+
+        var fetch = fixture.Finish(fixture.Services.RemoteConfig.FetchAsync(NoCache));
+
+        var throttle = Assert.IsType<RemoteConfigException>(fetch.Exception!.InnerException);
+        Assert.Equal(DateTime.MaxValue, throttle.ThrottledUntilUtc);
+        Assert.Equal(LastFetchStatus.Failure, fixture.Services.RemoteConfig.LastFetchStatus);
+    }
+
+    [Fact]
     public void AFetchThatNeverAnswersStaysPending()
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { FetchFailure = FetchFailure.Never });
@@ -142,6 +154,10 @@ public sealed class RemoteConfigTests
     [InlineData(null)]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
+    [InlineData("{\"a\":1} trailing garbage")]
+    [InlineData("{\"a\":1}{\"b\":2}")]
+    [InlineData("{\"a\":1,\"b\":{\"c\":2")]
+    [InlineData("{\"a\":1e99999}")]
     public void AnAbsentOrUnreadableServerFileDefinesNothing(string? text)
     {
         using var fixture = new FirebaseFixture();

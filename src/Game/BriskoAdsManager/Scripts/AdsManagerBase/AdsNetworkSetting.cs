@@ -39,6 +39,7 @@ public sealed partial class AdsNetworkSetting
             return null;
         }
         setting!.FillAccountSettings(SdkSettings.Load(Application.PersistentDataPath));
+        setting.FillTestIds();
         return setting;
     }
 
@@ -60,6 +61,37 @@ public sealed partial class AdsNetworkSetting
             entry.AndroidAdID ??= string.Empty;
         }
     }
+
+    /// <summary>
+    /// On the local test network a key or unit id that is still empty takes the network's published test value,
+    /// as real networks publish test units, so a first run shows test ads in every format. Logged once a run.
+    /// </summary>
+    internal void FillTestIds()
+    {
+        if (SelectedNework != AdsNetwork.AppLovinMAX)
+            return;
+        var filled = new List<string>();
+        if (SDKKey.Length == 0)
+        {
+            SDKKey = LocalTestIds.SdkKey;
+            filled.Add("SDK key");
+        }
+        foreach (var entry in AdsFormatIDs)
+        {
+            if (entry.AndroidAdID.Length == 0 && LocalTestIds.UnitOf(entry.AdType) is { } unit)
+            {
+                entry.AndroidAdID = unit;
+                filled.Add(unit);
+            }
+        }
+        if (filled.Count > 0 && !_testIdsLogged)
+        {
+            _testIdsLogged = true;
+            Log.Info("Local test network: using its test ids for what is not set (" + string.Join(", ", filled.Distinct()) + ").");
+        }
+    }
+
+    private static bool _testIdsLogged;
 
     private static string? AccountKeyOf(AdFormat format) => format switch
     {

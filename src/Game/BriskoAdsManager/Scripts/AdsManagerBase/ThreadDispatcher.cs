@@ -35,6 +35,13 @@ public sealed class ThreadDispatcher : Behaviour
             _executionQueue.Enqueue(action);
     }
 
+    /// <summary>Drops every queued action: a fresh process, for tests.</summary>
+    internal static void ClearForTests()
+    {
+        lock (_executionQueue)
+            _executionQueue.Clear();
+    }
+
     protected override void Awake()
     {
         if (!_instance)

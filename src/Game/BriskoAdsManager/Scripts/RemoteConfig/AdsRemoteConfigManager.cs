@@ -89,6 +89,10 @@ public class AdsRemoteConfigManager : Behaviour
         RemoteConfigSetting = new BriskoAdsManager.RemoteConfigSettingData();
     }
 
+    /// <summary>Puts placement rules in place as if a fetch had brought them.</summary>
+    internal static void UseRules(IEnumerable<RemoteConfigAdData> rules) =>
+        configData = rules.ToDictionary(rule => rule.placementID.ToString(CultureInfo.InvariantCulture), StringComparer.Ordinal);
+
     private static void SetupAdsPlacementRemoteConfig()
     {
         string key = RemoteConfigSetting.ads_Placement_Config_Key;

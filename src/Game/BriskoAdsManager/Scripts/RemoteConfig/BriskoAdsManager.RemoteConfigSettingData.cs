@@ -3,6 +3,7 @@ namespace BriskoGames.BriskoAdsManager.API;
 public partial class BriskoAdsManager
 {
     /// <summary>The names of the remote ad keys and the values that hold when the remote side gives none.</summary>
+    [Serializable]
     public sealed class RemoteConfigSettingData
     {
         public string ads_Placement_Config_Key = "ads_placement_config_2";

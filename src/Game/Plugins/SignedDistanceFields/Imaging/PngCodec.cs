@@ -14,12 +14,21 @@ public static class PngCodec
     /// <summary>Larger images are refused before anything is allocated for them.</summary>
     public const int MaxDimension = 16384;
 
+    /// <summary>
+    /// The most pixels an image may have: a side alone is no bound, as 16384 by 16384 pixels of nothing
+    /// compress to half a megabyte and would take gigabytes as a texture and a field.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096;
+
+    /// <summary>Larger files are refused unread.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The image as a float texture, every channel the stored byte / 255; grey fills red, green and blue.</summary>
+    /// <summary>The image as a float texture (only a regular file of at most <see cref="MaxFileBytes"/> is read), every channel the stored byte / 255; grey fills red, green and blue.</summary>
     public static Texture2D ReadTexture(string path)
     {
-        byte[] rgba = Decode(File.ReadAllBytes(path), out int width, out int height);
+        byte[] rgba = Decode(StoredFile.ReadAllBytes(path, MaxFileBytes), out int width, out int height);
         var texture = new Texture2D(width, height) { Name = Path.GetFileNameWithoutExtension(path) };
         var texels = texture.Pixels;
         const float scale = 1f / 255f;
@@ -167,6 +176,8 @@ public static class PngCodec
         uint h = BinaryPrimitives.ReadUInt32BigEndian(data[4..]);
         if (w < 1 || h < 1 || w > MaxDimension || h > MaxDimension)
             throw new InvalidDataException($"A PNG of {w}x{h} is not supported (at most {MaxDimension} a side).");
+        if ((long)w * h > MaxPixels)
+            throw new InvalidDataException($"A PNG of {w}x{h} has too many pixels (at most {MaxPixels}).");
         if (data[8] != 8)
             throw new InvalidDataException($"Only 8-bit PNG channels are supported, not {data[8]}-bit.");
         channels = data[9] switch

@@ -16,7 +16,12 @@ public sealed class MaxAdsManagerTemplate : ISceneProvider
 
     private static void Build(GameObject root)
     {
-        root.AddComponent<MaxAdsManager>();
+        var manager = root.AddComponent<MaxAdsManager>();
         root.AddComponent<ThreadDispatcher>();
+        manager.adComponents.privacyFlow = root.AddComponent<MaxPolicyFlow>();
+        manager.adComponents.bannerAd = root.AddComponent<MaxBanner>();
+        manager.adComponents.openAd = root.AddComponent<MaxOpenAd>();
+        manager.adComponents.interstitialAd = root.AddComponent<MaxInterstitial>();
+        manager.adComponents.rewardedAd = root.AddComponent<MaxRewarded>();
     }
 }

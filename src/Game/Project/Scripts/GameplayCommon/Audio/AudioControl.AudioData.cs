@@ -26,6 +26,9 @@ public sealed partial class AudioControl
         // started earlier can never silence and retire a sound asked for since.
         private Tween? _fade;
 
+        /// <summary>Playing by its state, but a clip that does not loop has reached its end.</summary>
+        internal bool HasPlayedToEnd => state == State.Playing && !loop && audioSource is { IsPlaying: false };
+
         public void SetupAudioSource()
         {
             audioSource.Clip = clip;

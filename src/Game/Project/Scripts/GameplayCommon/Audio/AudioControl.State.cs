@@ -5,7 +5,7 @@ public sealed partial class AudioControl
     /// <summary>Where a pooled source is in its life.</summary>
     public enum State
     {
-        /// <summary>Stopped, or never played.</summary>
+        /// <summary>Stopped, played to its end without looping, or never played.</summary>
         Idle = 0,
         Playing = 1,
         Pause = 2,

@@ -9,7 +9,9 @@ namespace GameplayCommon;
 /// any number overlap; looped or longer sounds and music get pooled sources keyed by clip and category and
 /// gathered in groups, which can be paused, resumed, faded or stopped together. A music group keeps a single
 /// source: new music takes over the old one's. Sources left idle for <see cref="AudioData.DeactiveLimit"/>
-/// seconds are retired and reused, and the pool is trimmed back towards <see cref="PoolSize"/>.
+/// seconds are retired and reused, and the pool is trimmed back towards <see cref="PoolSize"/>. A pooled sound
+/// that is not looped and has played to its end counts as stopped: it idles (and retires in time), and its next
+/// play starts it again.
 /// A category whose master volume is 0 plays nothing at all. An unknown clip name logs a warning and plays
 /// nothing: sounds are asked for from message handlers, where a throw would cut the delivery short.
 /// </summary>
@@ -75,6 +77,9 @@ public sealed partial class AudioControl : Behaviour
         var data = FindData(key);
         if (data is not null)
         {
+            // Looked at before the new loop flag is stored: a sound that ran out counts as stopped.
+            if (data.HasPlayedToEnd)
+                data.state = State.Idle;
             data.KillFade();
             data.nearestActive = Time.GameTime;
             data.Update(volume, pitch, loop);
@@ -268,6 +273,8 @@ public sealed partial class AudioControl : Behaviour
         float now = Time.GameTime;
         foreach (var data in _pool)
         {
+            if (data.HasPlayedToEnd)
+                data.state = State.Idle;
             if (data.state == State.Idle && data.name != MainAudio && now - data.nearestActive > AudioData.DeactiveLimit)
                 data.state = State.Die;
         }

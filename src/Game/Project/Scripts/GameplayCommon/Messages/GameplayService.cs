@@ -1,5 +1,6 @@
 using Lantern;
 using MavikTool.EventBus;
+using MavikTool.Reactive;
 
 namespace GameplayCommon.Messages;
 
@@ -56,5 +57,9 @@ public class GameplayService : BaseService<GameplayService>
     /// <summary>"ChangePhase" from the timeline: how many times this phase has been entered, from 1.</summary>
     public int intParam;
 
-    // "Setup" also hands over the level controller's game state; that field comes with the controller.
+    /// <summary>"Setup": the level controller's game state, which the stage's objects may watch.</summary>
+    public ReactProperty<GameplayController.E_GameState>? state;
+
+    /// <summary>"CatchCrowdMember": the member caught.</summary>
+    public CrowdMember? crowdMember;
 }

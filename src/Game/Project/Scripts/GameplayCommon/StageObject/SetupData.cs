@@ -1,3 +1,4 @@
+using System.Globalization;
 using BriskoGames.Common;
 using Lantern;
 using Lantern.Serialization;
@@ -27,13 +28,37 @@ public sealed class SetupData
         foreach (var phase in new[] { E_Phase.Prepare, E_Phase.Hide, E_Phase.Angry })
         {
             if (!data.phaseGame.ContainsKey(phase))
-            {
-                error = $"\"phaseGame\" has no \"{phase}\"";
-                data = null;
-                return false;
-            }
+                return Refuse($"\"phaseGame\" has no \"{phase}\"", out data, out error);
         }
 
+        if (PhaseFault(data.phaseGame) is string fault)
+            return Refuse(fault, out data, out error);
+        if (data.keyRequire < 0)
+            return Refuse($"\"keyRequire\" is {data.keyRequire}; a stage cannot need fewer than no keys", out data, out error);
+        var bound = data.levelBound;
+        if (!(float.IsFinite(bound.x) && float.IsFinite(bound.y) && float.IsFinite(bound.z) && float.IsFinite(bound.w) && bound.z > 0f && bound.w > 0f))
+            return Refuse("\"levelBound\" is not a finite area larger than nothing", out data, out error);
         return true;
+    }
+
+    /// <summary>The first fault of a phase table: an undefined phase, or a length that is not a finite number of seconds from 0.</summary>
+    internal static string? PhaseFault(IReadOnlyDictionary<E_Phase, float> phaseGame)
+    {
+        foreach (var (phase, seconds) in phaseGame)
+        {
+            if (!Enum.IsDefined(phase))
+                return $"\"phaseGame\" names the undefined phase {(int)phase}";
+            if (!float.IsFinite(seconds) || seconds < 0f)
+                return $"\"phaseGame\" gives {phase} {seconds.ToString(CultureInfo.InvariantCulture)} s; a phase lasts a finite number of seconds, from 0";
+        }
+
+        return null;
+    }
+
+    private static bool Refuse(string reason, out SetupData? data, out string? error)
+    {
+        data = null;
+        error = reason;
+        return false;
     }
 }

@@ -63,21 +63,33 @@ public sealed class StageData
             return null;
         }
 
-        if (!JsonDefaults.TryFromJson<StageData>(asset.Text, out var data, out string? error))
+        if (!TryRead(asset.Text, out var data, out string? error))
         {
             Log.Error($"Stage data \"{path}\" cannot be read: {error}");
             return null;
         }
 
-        data!._saves ??= new Dictionary<int, StageObjectInfo>();
-        data._common ??= string.Empty;
-        if (!GameplayCommon.SetupData.TryRead(data._common, out _, out error))
-        {
-            Log.Error($"Stage data \"{path}\" has no usable common payload: {error}");
-            return null;
-        }
-
         return data;
+    }
+
+    /// <summary>
+    /// A record from its text, or false with the reason: text that does not parse, a mode that is not one, or a
+    /// common payload the level could not start from (see <see cref="GameplayCommon.SetupData.TryRead"/>).
+    /// </summary>
+    internal static bool TryRead(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StageData? data, out string? error)
+    {
+        if (!JsonDefaults.TryFromJson(text, out data, out error) || data is null)
+            return false;
+        data._saves ??= new Dictionary<int, StageObjectInfo>();
+        data._common ??= string.Empty;
+        if (!Enum.IsDefined(data._mode))
+            error = $"\"mode\" {(int)data._mode} is not a mode (0 Hide, 1 Collect, 2 Hunter)";
+        else if (!GameplayCommon.SetupData.TryRead(data._common, out _, out error))
+            error = "no usable common payload: " + error;
+        else
+            return true;
+        data = null;
+        return false;
     }
 
     /// <summary>The record under <paramref name="key"/>, or the default placement with an error when there is none.</summary>

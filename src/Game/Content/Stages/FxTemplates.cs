@@ -1,0 +1,219 @@
+using GameplayCommon;
+using Lantern;
+using Lantern.Animation;
+using Lantern.Rendering;
+using Lantern.UI;
+
+namespace HideSeek.Content.Stages;
+
+/// <summary>
+/// Hunter mode's pieces that live beside the stage rather than in it: the effect spawner with the catch's
+/// blood burst, bones and screen flash, the arrow that points at a crowd member, and the caught/total counter.
+/// </summary>
+public static class FxTemplates
+{
+    private const int FxOrder = 10;
+    private static readonly Color Blood = new(0.72f, 0.06f, 0.1f);
+    private static readonly Color BoneWhite = new(0.93f, 0.9f, 0.84f);
+
+    /// <summary>The level's effect spawner with "BloodExo", "Bone" and the feedback "KillEnemy".</summary>
+    public static FxFactory FxFactory()
+    {
+        var root = new GameObject("FxFactory");
+        var factory = root.AddComponent<FxFactory>();
+        factory.AddFx("BloodExo", BloodBurst(root.Transform));
+        factory.AddFx("Bone", Bones(root.Transform));
+        factory.AddFeedback("KillEnemy", KillFlash(root));
+        return factory;
+    }
+
+    /// <summary>An arrow template for the player's crowd arrows: a chevron a little ahead of the player, pointing up.</summary>
+    public static CrowMemberArrowNav CrowdArrows(Transform player)
+    {
+        var arrows = new GameObject("Crowd arrows");
+        arrows.Transform.SetParent(player, false);
+        var template = new GameObject("Arrow");
+        template.Transform.SetParent(arrows.Transform, false);
+        var tip = new GameObject("Tip");
+        tip.Transform.SetParent(template.Transform, false);
+        tip.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var sprite = tip.AddComponent<SpriteRenderer>();
+        sprite.Sprite = ArrowSprite();
+        sprite.Color = Palette.Primary.WithAlpha(0.9f);
+        sprite.SortingOrder = FxOrder + 4;
+        tip.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        template.SetActive(false);
+        return arrows.AddComponent<CrowMemberArrowNav>().Author(template.Transform);
+    }
+
+    /// <summary>
+    /// The counter at the top of the screen: the prey's head, then " 03/12". Switched off until the level
+    /// sets it up on a Hunter stage.
+    /// </summary>
+    public static HunterCounter HunterCounter(Transform canvas)
+    {
+        int uiLayer = LayerMask.NameToLayer("UI");
+        var root = Element("Hunter counter", canvas, uiLayer, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(220f, 64f));
+        var panel = root.GameObject.AddComponent<Image>();
+        panel.Sprite = GeneratedSprites.RoundedPanel;
+        panel.Type = ImageType.Sliced;
+        panel.Color = Palette.Panel;
+        var head = Element("Head", root.Transform, uiLayer, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f)).GameObject.AddComponent<Image>();
+        head.Sprite = GeneratedSprites.Circle;
+        head.Color = Palette.Pastels[0];
+        var count = Element("Count", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(140f, 56f)).GameObject.AddComponent<Text>();
+        count.FontSize = 34f;
+        count.Color = Palette.TextLight;
+        count.Alignment = TextAnchor.MiddleCenter;
+        var counter = root.GameObject.AddComponent<HunterCounter>().Author(count, head, HeadPictures());
+        root.GameObject.SetActive(false);
+        return counter;
+    }
+
+    // One pastel head per crowd skin, keyed by the part of the skeleton's name that tells them apart.
+    private static IEnumerable<KeyValuePair<string, Sprite>> HeadPictures()
+    {
+        string[] keys = { "pink", "mint", "lemon", "lilac", "peach" };
+        int[] pastels = { 0, 2, 3, 4, 5 };
+        for (int i = 0; i < keys.Length; i++)
+            yield return new(keys[i], HeadSprite(Palette.Pastels[pastels[i]]));
+    }
+
+    private static Sprite HeadSprite(Color skin)
+    {
+        const int Size = 48;
+        var rim = Color.LerpUnclamped(skin, Color.Black, 0.35f);
+        var white = new Color(0.97f, 0.97f, 1f);
+        var pupil = new Color(0.08f, 0.09f, 0.12f);
+        return Painted("Head", Size, (x, y) =>
+        {
+            // Row 0 is the top: the eyes sit a little above the middle.
+            float r = Distance(x, y, 24f, 24f);
+            var colour = Color.Clear;
+            if (r < 23f)
+                colour = r > 20.5f ? rim : skin;
+            float left = Distance(x, y, 17f, 21f), right = Distance(x, y, 31f, 21f);
+            if (left < 4.4f || right < 4.4f)
+                colour = white;
+            if (Distance(x, y, 17f, 20f) < 2.2f || Distance(x, y, 31f, 20f) < 2.2f)
+                colour = pupil;
+            return colour;
+        });
+    }
+
+    // A chevron pointing up the texture, soft at the edges.
+    private static Sprite ArrowSprite() => Painted("Crowd arrow", 32, (x, y) =>
+    {
+        float px = x + 0.5f - 16f, py = 32f - (y + 0.5f);
+        // Inside the triangle from (-13, 4) to (13, 4) to (0, 30), minus a notch from below.
+        bool inTriangle = py > 4f && Math.Abs(px) < (30f - py) * 0.5f;
+        bool inNotch = py < 14f && Math.Abs(px) < (14f - py) * 0.7f;
+        return inTriangle && !inNotch ? Color.White : Color.Clear;
+    });
+
+    private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
+    {
+        var pixels = new Color32[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+                pixels[y * size + x] = paint(x, y);
+        }
+        return Sprite.Create(new Texture(name, size, size, pixels), size, name: name);
+    }
+
+    private static float Distance(int x, int y, float cx, float cy) => MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+
+    private static GameObject BloodBurst(Transform parent)
+    {
+        var fx = new GameObject("BloodExo");
+        fx.Transform.SetParent(parent, false);
+        // The first child is the stain that stays on the floor; the catch turns it to a random angle.
+        var stain = new GameObject("Stain");
+        stain.Transform.SetParent(fx.Transform, false);
+        Shape(stain.Transform, Vector2.Zero, new Vector2(0.9f, 0.7f), ShapeKind.Circle, Blood.WithAlpha(0.85f), 1);
+        Shape(stain.Transform, new Vector2(0.45f, 0.2f), new Vector2(0.26f, 0.22f), ShapeKind.Circle, Blood.WithAlpha(0.8f), 1);
+        Shape(stain.Transform, new Vector2(-0.38f, -0.3f), new Vector2(0.2f, 0.18f), ShapeKind.Circle, Blood.WithAlpha(0.8f), 1);
+        Shape(stain.Transform, new Vector2(0.1f, -0.5f), new Vector2(0.12f, 0.12f), ShapeKind.Circle, Blood.WithAlpha(0.75f), 1);
+        var spray = new GameObject("Spray");
+        spray.Transform.SetParent(fx.Transform, false);
+        var particles = spray.AddComponent<ParticleSystem>();
+        particles.Loop = false;
+        particles.Duration = 0.6f;
+        particles.EmissionRate = 0f;
+        particles.Bursts.Add(new ParticleBurst(0f, 36));
+        particles.StartLifetime = 0.55f;
+        particles.StartSpeed = 4.5f;
+        particles.StartSize = 0.16f;
+        particles.Drag = 5f;
+        particles.StartColor = Blood;
+        particles.SortingOrder = FxOrder + 2;
+        particles.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(1f, 0.3f));
+        return fx;
+    }
+
+    private static GameObject Bones(Transform parent)
+    {
+        var fx = new GameObject("Bone");
+        fx.Transform.SetParent(parent, false);
+        var bones = new GameObject("Bones");
+        bones.Transform.SetParent(fx.Transform, false);
+        Shape(bones.Transform, new Vector2(0.15f, 0.05f), new Vector2(0.5f, 0.09f), ShapeKind.RoundedRectangle, BoneWhite, 2);
+        Shape(bones.Transform, new Vector2(-0.08f, 0.05f), new Vector2(0.14f, 0.14f), ShapeKind.Circle, BoneWhite, 2);
+        Shape(bones.Transform, new Vector2(0.38f, 0.05f), new Vector2(0.14f, 0.14f), ShapeKind.Circle, BoneWhite, 2);
+        Shape(bones.Transform, new Vector2(-0.2f, -0.25f), new Vector2(0.09f, 0.36f), ShapeKind.RoundedRectangle, BoneWhite, 2);
+        Shape(bones.Transform, new Vector2(-0.2f, -0.02f), new Vector2(0.12f, 0.12f), ShapeKind.Circle, BoneWhite, 2);
+        return fx;
+    }
+
+    // A red wash over the screen that fades out: the catch lands.
+    private static FeedbackPlayer KillFlash(GameObject root)
+    {
+        int uiLayer = LayerMask.NameToLayer("UI");
+        var canvasObject = new GameObject("Kill flash") { Layer = uiLayer };
+        canvasObject.Transform.SetParent(root.Transform, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 40;
+        canvasObject.AddComponent<CanvasScaler>();
+        var wash = new GameObject("Wash") { Layer = uiLayer };
+        wash.Transform.SetParent(canvasObject.Transform, false);
+        var rect = wash.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var image = wash.AddComponent<Image>();
+        image.Sprite = GeneratedSprites.Square;
+        image.Color = Blood.WithAlpha(0f);
+        image.RaycastTarget = false;
+        var feedback = root.AddComponent<FeedbackPlayer>();
+        feedback.Add(new FlashFeedback { Target = image, FlashColor = Blood.WithAlpha(0.35f), FlashDuration = 0.35f });
+        feedback.Add(new HapticFeedback());
+        return feedback;
+    }
+
+    private static ShapeRenderer Shape(Transform parent, Vector2 position, Vector2 size, ShapeKind kind, Color colour, int order)
+    {
+        var art = new GameObject("Art");
+        art.Transform.SetParent(parent, false);
+        art.Transform.LocalPosition = position;
+        var shape = art.AddComponent<ShapeRenderer>();
+        shape.Shape = kind;
+        shape.Size = size;
+        shape.Color = colour;
+        shape.SortingOrder = order;
+        shape.Roundness = 0.5f;
+        return shape;
+    }
+
+    private static RectTransform Element(string name, Transform parent, int layer, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var gameObject = new GameObject(name) { Layer = layer };
+        gameObject.Transform.SetParent(parent, false);
+        var rect = gameObject.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+}

@@ -1,0 +1,126 @@
+using BriskoGames.BriskoAdsManager.API;
+using BriskoGames.BriskoAdsManager.Settings;
+using HideSeek.Sdk.Ads;
+using HideSeek.Sdk.Settings;
+using Lantern;
+
+namespace BriskoGames.Common;
+
+using BriskoAdsManager = BriskoGames.BriskoAdsManager.API.BriskoAdsManager;
+
+/// <summary>
+/// The one medium-rectangle ad view, straight on the network: loaded once at start-up and shown over popups
+/// and result screens. <see cref="onShow"/> and <see cref="onHide"/> tell start-up when the banner must give
+/// way to it. The network's two events only post the state change to the next frame, so the state is changed
+/// on the main thread alone.
+/// </summary>
+public static class MRECAds
+{
+    public const string mrecPlacmentId = "Common_MREC";
+
+    public enum E_State
+    {
+        Notset = 0,
+        Loading = 1,
+        Ready2Show = 2,
+        Show = 3,
+        Hide = 4,
+    }
+
+    private static E_State _state = E_State.Notset;
+    private static IAdNetwork? _network;
+    private static string? _unit;
+
+    public static event Action? onShow;
+    public static event Action? onHide;
+    public static event Action? onDestroy;
+
+    /// <summary>The MREC's ad-unit id: the account's setting, else the local test network's test unit.</summary>
+    public static string mrecAdUnitId
+    {
+        get
+        {
+            var settings = SdkSettings.Load(Application.PersistentDataPath);
+            return settings.IsSet(SdkSettings.MrecAdUnitId) ? settings.Get(SdkSettings.MrecAdUnitId) : LocalTestIds.MRec;
+        }
+    }
+
+    public static E_State State => _state;
+
+    public static void Load()
+    {
+        if (_state != E_State.Notset)
+            return;
+        _network = AdNetworkSystem.Current;
+        _unit = mrecAdUnitId;
+        _network.CreateMRec(_unit, AdViewPosition.BottomCenter);
+        _network.MRecEvents.OnAdLoadedEvent += OnLoaded;
+        _network.MRecEvents.OnAdLoadFailedEvent += OnLoadFailed;
+        _state = E_State.Loading;
+    }
+
+    public static void Show()
+    {
+        Log.Info(string.Format("Begin call show mrec. state : {0}", _state));
+        if (_state != E_State.Ready2Show || !BriskoAdsManager.Instance.CanShowAds() || !AdsRemoteConfigManager.CheckCanShowAdFromRemoteConfig(mrecPlacmentId))
+            return;
+        if (_unit is not null)
+            _network?.ShowMRec(_unit);
+        _state = E_State.Show;
+        onShow?.Invoke();
+        Log.Info("Show mrec");
+    }
+
+    public static void Hide()
+    {
+        Log.Info(string.Format("Begin call hide mrec. state : {0}", _state));
+        if (_state != E_State.Show)
+            Log.Error("Hide MRec without show state");
+        if (_unit is not null)
+            _network?.HideMRec(_unit);
+        _state = E_State.Ready2Show;
+        onHide?.Invoke();
+        Log.Info("Hide mrec");
+    }
+
+    public static void Destroy()
+    {
+        if (_unit is not null)
+            _network?.DestroyMRec(_unit);
+        _state = E_State.Notset;
+        if (_network is not null)
+        {
+            _network.MRecEvents.OnAdLoadedEvent -= OnLoaded;
+            _network.MRecEvents.OnAdLoadFailedEvent -= OnLoadFailed;
+        }
+        onDestroy?.Invoke();
+    }
+
+    /// <summary>Back to a fresh process, for tests: no view, no handlers.</summary>
+    internal static void ResetForTests()
+    {
+        if (_network is not null)
+        {
+            _network.MRecEvents.OnAdLoadedEvent -= OnLoaded;
+            _network.MRecEvents.OnAdLoadFailedEvent -= OnLoadFailed;
+        }
+        _network = null;
+        _unit = null;
+        _state = E_State.Notset;
+        onShow = onHide = onDestroy = null;
+    }
+
+    private static void OnLoaded(string unit, AdInfo info) => Post(() =>
+    {
+        if (_state == E_State.Loading)
+            _state = E_State.Ready2Show;
+    });
+
+    private static void OnLoadFailed(string unit, ErrorInfo error) => Post(() =>
+    {
+        if (_state == E_State.Loading)
+            _state = E_State.Notset;
+    });
+
+    private static void Post(Action change) => Runtime.Current.Dispatcher.Post(change);
+}

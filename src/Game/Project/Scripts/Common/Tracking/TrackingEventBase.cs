@@ -1,0 +1,6 @@
+namespace BriskoGames.Common;
+
+public class TrackingEventBase
+{
+    public string EventName = string.Empty;
+}

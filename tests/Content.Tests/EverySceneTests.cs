@@ -1,0 +1,49 @@
+using HideSeek.App;
+using Lantern;
+using Lantern.Scenes;
+
+namespace Content.Tests;
+
+/// <summary>Every scene the game registers opens alone, headless, and runs a second without logging an error.</summary>
+public sealed class EverySceneTests : IDisposable
+{
+    private const int Frames = 60;
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("hideseek-scenes-").FullName;
+
+    public static TheoryData<string> SceneNames()
+    {
+        SceneProviders.RegisterAll(Launcher.GameAssemblies());
+        var names = new TheoryData<string>();
+        foreach (string name in SceneCatalog.Names.Order(StringComparer.Ordinal))
+            names.Add(name);
+        return names;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A service thread may still hold a file; the temp folder is cleaned by the system later.
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void The_scene_runs_a_second_without_an_error(string scene)
+    {
+        Application.PersistentDataPath = _dataFolder;
+        Preferences.Store = new MemoryPreferencesStore();
+        SceneProviders.RegisterAll(Launcher.GameAssemblies());
+        using var errors = new ErrorLog();
+        using (var host = new HeadlessHost())
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(Frames);
+        }
+        Assert.True(errors.Errors.Count == 0, $"{scene}: " + string.Join(" | ", errors.Errors));
+    }
+}
