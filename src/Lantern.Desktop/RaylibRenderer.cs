@@ -24,7 +24,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<RenderTexture2D> _targets = new();
     private byte[] _utf8 = new byte[256];
     private RenderTarget? _target;
-    private BlendMode _blend = BlendMode.Alpha;
     private bool _clipping;
 
     public RaylibRenderer(FontSet fonts)
@@ -46,6 +45,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetTarget(null);
         SetBlendMode(BlendMode.Alpha);
         _batch.Flush();
+        Raylib.EndBlendMode();
+        _batch.BlendingReset();
         // Mirrored sprites and fans wind either way; 2D draws are never culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -75,13 +76,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void SetBlendMode(BlendMode mode)
     {
-        if (mode == _blend)
-            return;
-        _batch.Flush();
-        _blend = mode;
-        Raylib.EndBlendMode();
-        if (mode != BlendMode.Alpha)
-            Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+        // The batch keeps each run's mode and sets GL's when it draws, so a glow between two sprites costs no flush.
+        _batch.Blend = mode;
     }
 
     public void SetClip(Rect? clip)

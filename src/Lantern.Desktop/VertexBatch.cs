@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lantern.Rendering;
 using Raylib_cs;
+using BlendMode = Lantern.Rendering.BlendMode;
 
 namespace Lantern.Desktop;
 
@@ -9,10 +10,10 @@ namespace Lantern.Desktop;
 /// and drawn with one upload and one indexed draw call per texture run, through Raylib's default shader.
 /// Raylib's immediate mode costs a native call per vertex attribute (tens of nanoseconds each in its build),
 /// which made shapes and sprites the largest part of a stage's frame; and a software GL shades each indexed
-/// vertex once however many triangles share it. The GL state in force when the batch is flushed (target, blend
-/// mode, scissor, projection) is the state it is drawn with, so the renderer flushes it before changing any of
-/// them and before drawing anything through Raylib itself; Raylib's own pending batch is drawn first, so draws
-/// keep their order.
+/// vertex once however many triangles share it. Blending is kept run by run; the rest of the GL state in force
+/// when the batch is flushed (target, scissor, projection) is the state it is drawn with, so the renderer flushes
+/// it before changing any of them and before drawing anything through Raylib itself; Raylib's own pending batch
+/// is drawn first, so draws keep their order.
 /// </summary>
 internal sealed unsafe class VertexBatch : IDisposable
 {
@@ -25,12 +26,13 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     private readonly Vertex[] _vertices = new Vertex[VertexCapacity];
     private readonly ushort[] _indices = new ushort[IndexCapacity];
-    private readonly List<(uint Texture, int Start)> _runs = new(64);
+    private readonly List<(uint Texture, BlendMode Blend, int Start)> _runs = new(64);
     private readonly uint _vertexArray;
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
     private int _vertexCount;
     private int _indexCount;
+    private BlendMode _appliedBlend = BlendMode.Alpha;
 
     public VertexBatch()
     {
@@ -46,6 +48,15 @@ internal sealed unsafe class VertexBatch : IDisposable
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
     }
+
+    /// <summary>
+    /// How what is added from now on blends. A change costs no flush: each run keeps its mode, and the flush sets
+    /// GL's blending run by run, leaving it at this mode for whatever Raylib draws next.
+    /// </summary>
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>GL's blending was set to alpha blending behind the batch's back (a frame's start).</summary>
+    public void BlendingReset() => _appliedBlend = BlendMode.Alpha;
 
     /// <summary>
     /// Adds a triangle list; the v of each texture coordinate is mirrored when <paramref name="flipV"/>. Two
@@ -99,7 +110,11 @@ internal sealed unsafe class VertexBatch : IDisposable
     public void Flush()
     {
         if (_indexCount == 0)
+        {
+            // What Raylib draws next must still blend as the renderer was last told.
+            ApplyBlend(Blend);
             return;
+        }
         Rlgl.DrawRenderBatchActive();
         fixed (Vertex* data = _vertices)
             Rlgl.UpdateVertexBuffer(_vertexBuffer, data, _vertexCount * sizeof(Vertex), 0);
@@ -119,9 +134,16 @@ internal sealed unsafe class VertexBatch : IDisposable
         {
             int start = _runs[i].Start;
             int end = i + 1 < _runs.Count ? _runs[i + 1].Start : _indexCount;
+            if (ApplyBlend(_runs[i].Blend))
+            {
+                // Raylib draws its own batch on a change of blending and unbinds our program and arrays.
+                Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+                Rlgl.EnableVertexArray(_vertexArray);
+            }
             Rlgl.EnableTexture(_runs[i].Texture);
             Rlgl.DrawVertexArrayElements(start, end - start, null);
         }
+        ApplyBlend(Blend);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -142,9 +164,21 @@ internal sealed unsafe class VertexBatch : IDisposable
     {
         if (VertexCapacity - _vertexCount < vertices || IndexCapacity - _indexCount < indices)
             Flush();
-        if (_runs.Count == 0 || _runs[^1].Texture != texture)
-            _runs.Add((texture, _indexCount));
+        if (_runs.Count == 0 || _runs[^1].Texture != texture || _runs[^1].Blend != Blend)
+            _runs.Add((texture, Blend, _indexCount));
         return _vertexCount;
+    }
+
+    /// <summary>Sets GL's blending; true when it changed.</summary>
+    private bool ApplyBlend(BlendMode mode)
+    {
+        if (mode == _appliedBlend)
+            return false;
+        _appliedBlend = mode;
+        Raylib.EndBlendMode();
+        if (mode != BlendMode.Alpha)
+            Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+        return true;
     }
 
     private void AddVertex(in Vertex vertex, bool flipV)
