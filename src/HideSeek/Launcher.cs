@@ -77,6 +77,7 @@ public static class Launcher
     {
         int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         using var host = new HeadlessHost(1f / rate);
+        SimulatedServices.Use(host.Runtime);
         LoadFirstScene(options);
         if (options.Seconds is double seconds)
             host.StepSeconds((float)seconds);

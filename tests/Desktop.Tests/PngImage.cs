@@ -35,6 +35,9 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>A picture read some other way (a grab of a window), four bytes a pixel, rows top to bottom.</summary>
+    internal static PngImage FromRgba(int width, int height, byte[] rgba) => new(width, height, rgba);
+
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(ReadOnlySpan<byte> file)

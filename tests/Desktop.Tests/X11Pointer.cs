@@ -44,6 +44,27 @@ internal sealed partial class X11Pointer : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Presses the left button at a screen pixel and keeps it down.</summary>
+    public void Press(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        XFlush(_display);
+    }
+
+    /// <summary>Moves the pointer (with the button as it is) to a screen pixel.</summary>
+    public void MoveTo(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XFlush(_display);
+    }
+
+    public void Release()
+    {
+        XTestFakeButtonEvent(_display, 1, false, 0);
+        XFlush(_display);
+    }
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero)

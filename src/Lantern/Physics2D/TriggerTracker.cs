@@ -53,7 +53,9 @@ internal sealed class TriggerTracker
                 for (int child = 0; child < fixture.ProxyCount; child++)
                 {
                     _probePiece = ConvexPiece.FromFixture(fixture, child);
-                    fixture.GetAABB(out AABB bounds, child);
+                    // From the shape where its body stands now: the broad phase's box of a body that was put
+                    // somewhere (a transform moved by an agent or a tween) can still be where it was.
+                    var bounds = BoundsOf(_probePiece);
                     _world.World.QueryAABB(_onCandidate, ref bounds);
                 }
             }
@@ -188,6 +190,21 @@ internal sealed class TriggerTracker
                 Log.Exception(e);
             }
         }
+    }
+
+    private static AABB BoundsOf(in ConvexPiece piece)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < piece.Count; i++)
+        {
+            var point = piece[i];
+            minX = MathF.Min(minX, point.x);
+            minY = MathF.Min(minY, point.y);
+            maxX = MathF.Max(maxX, point.x);
+            maxY = MathF.Max(maxY, point.y);
+        }
+        float margin = piece.Radius;
+        return new AABB(new nkast.Aether.Physics2D.Common.Vector2(minX - margin, minY - margin), new nkast.Aether.Physics2D.Common.Vector2(maxX + margin, maxY + margin));
     }
 
     private static long KeyOf(Collider2D a, Collider2D b)

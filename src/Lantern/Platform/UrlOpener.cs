@@ -56,8 +56,13 @@ public static class UrlOpener
         switch (uri.Scheme)
         {
             case "http" or "https" when !string.IsNullOrEmpty(uri.Host):
-            case "market":
                 checkedUrl = uri.AbsoluteUri;
+                reason = null;
+                return true;
+            case "market":
+                // Written out again, a store link would gain a "/" after its action ("market://details/?id=")
+                // and stop naming it; it passed the checks above, so it goes as it came.
+                checkedUrl = url;
                 reason = null;
                 return true;
             case "http" or "https":

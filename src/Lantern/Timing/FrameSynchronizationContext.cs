@@ -57,6 +57,37 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
+    /// <summary>
+    /// Calls <paramref name="start"/> with this context current, then puts the caller's context back. The awaits
+    /// of the work it starts capture this context, so they resume in the frame loop on the main thread also when
+    /// the caller is outside the loop (a test, an outside service's callback, an Awake outside a frame).
+    /// </summary>
+    public T StartOnFrameLoop<T>(Func<T> start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        var previous = Current;
+        SetSynchronizationContext(this);
+        try
+        {
+            return start();
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <inheritdoc cref="StartOnFrameLoop{T}(Func{T})"/>
+    public void StartOnFrameLoop(Action start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        StartOnFrameLoop(() =>
+        {
+            start();
+            return true;
+        });
+    }
+
     /// <summary>Runs what was queued before this call; exceptions are logged and the rest still run.</summary>
     internal void Pump()
     {

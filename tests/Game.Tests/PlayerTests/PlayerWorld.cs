@@ -7,6 +7,7 @@ using Lantern.Animation;
 using Lantern.Physics2D;
 using Lantern.Rendering;
 using MavikTool.EventBus;
+using MavikTool.SaveData;
 
 namespace Game.Tests.PlayerTests;
 
@@ -23,9 +24,12 @@ internal sealed class PlayerWorld : IDisposable
 
     private readonly BusScope _bus = new();
     private readonly ServiceDisposable _recorder;
+    private readonly IPreferencesStore _previousStore = Preferences.Store;
 
     public PlayerWorld()
     {
+        Preferences.Store = new MemoryPreferencesStore();
+        User.Unload();
         Host = new HeadlessHost(Frame);
         var gameObject = new GameObject("Player") { Layer = Const.PlayerLayer };
         Body = gameObject.AddComponent<Rigidbody2D>();
@@ -55,6 +59,8 @@ internal sealed class PlayerWorld : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public LogRecorder Log { get; } = new();
 
     public Player Player { get; }
 
@@ -112,7 +118,14 @@ internal sealed class PlayerWorld : IDisposable
 
     public void Touch(StageObject other)
     {
-        var collider = other.GameObject.GetComponent<Collider2D>() ?? other.GameObject.AddComponent<CircleCollider2D>();
+        var collider = other.GameObject.GetComponent<Collider2D>();
+        if (collider is null)
+        {
+            var circle = other.GameObject.AddComponent<CircleCollider2D>();
+            circle.IsTrigger = true;
+            collider = circle;
+        }
+
         Player.OnTriggerEnter2D(collider);
     }
 
@@ -129,6 +142,9 @@ internal sealed class PlayerWorld : IDisposable
         Physics2D.IgnoreLayerCollision(Const.PlayerLayer, Const.WallLayer, false);
         Host.Dispose();
         _bus.Dispose();
+        User.Unload();
+        Preferences.Store = _previousStore;
+        Log.Dispose();
     }
 }
 

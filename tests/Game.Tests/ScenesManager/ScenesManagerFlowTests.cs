@@ -37,6 +37,29 @@ public sealed class ScenesManagerFlowTests
     }
 
     [Fact]
+    public void A_new_runtime_starts_with_the_default_settings_and_no_screens()
+    {
+        using (var first = new ScenesWorld())
+        {
+            first.StartOn();
+            Manager.Add(ScenesWorld.Popup, "P");
+            first.Step();
+            Manager.ShieldColor = Lantern.Color.White;
+            Manager.SceneFadeDuration = 0f;
+            Manager.SceneAnimationDuration = 1f;
+        }
+
+        using var second = new ScenesWorld();
+
+        Assert.Equal(new Lantern.Color(0f, 0f, 0f, 0.45f), Manager.ShieldColor);
+        Assert.Equal(0.15f, Manager.SceneFadeDuration);
+        Assert.Equal(0.283f, Manager.SceneAnimationDuration);
+        Assert.Null(Manager.MainController);
+        Assert.Null(Manager.TopController());
+        Assert.Null(Manager.GetSceneData(ScenesWorld.Popup));
+    }
+
+    [Fact]
     public void Only_added_scenes_close_and_the_back_key_on_a_main_scene_changes_nothing()
     {
         using var world = new ScenesWorld();

@@ -99,6 +99,32 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(new[] { "ShowMrec", "HideBanner", "HideMrec", "ShowBanner 101 Adaptive Bottom" }, world.Ads.Calls);
     }
 
+    [Fact]
+    public void The_ad_managers_loading_toggle_shows_and_hides_the_loading_overlay()
+    {
+        var world = _world = new ShellWorld();
+        world.StartServices();
+        Preferences.SetInt("OPEN_COUNT", 1);
+        Launch(world);
+        Assert.True(world.Host.RunUntil(() => Manager.MainController is HomeController, 60 * 5));
+        var loading = ShellWorld.Find<LoadingController>(LoadingController.LOADING_SCENE_NAME);
+        Assert.False(loading.GameObject.ActiveSelf);
+
+        world.Ads.ToggleLoading(true);
+        // The dots are typed over the last part of the caption's 2.5 s.
+        world.StepSeconds(2.3f);
+        Assert.True(loading.GameObject.ActiveSelf);
+        Assert.True(Manager.IsActiveShield());
+        Assert.StartsWith("Charging.", loading._caption!.Content, StringComparison.Ordinal);
+
+        world.PressBack();
+        Assert.IsType<HomeController>(Manager.TopController());
+
+        world.Ads.ToggleLoading(false);
+        world.Step();
+        Assert.False(loading.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f, "0%")]
     [InlineData(0.5f, "50%")]

@@ -1,4 +1,8 @@
+using Game.Tests.Support;
+using GameplayCommon;
 using HideSeek.Content.Stages;
+using Lantern;
+using Lantern.Scenes;
 
 namespace Game.Tests.StageLayouts;
 
@@ -43,5 +47,37 @@ public sealed class StageLayoutReadingTests
 
         Assert.Null(layout);
         Assert.Contains(fault, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("\"walls\": [ {", "\"walls\": [ null, {")]
+    [InlineData("\"width\": 12, \"height\": 8 }, \"tone\"", "\"width\": 12, \"height\": 1e30 }, \"tone\"")]
+    [InlineData("\"levelBound\": { \"x\": -6, \"y\": -4, \"width\": 12, \"height\": 8 }", "\"levelBound\": { \"x\": -6, \"y\": -4, \"width\": NaN, \"height\": 8 }")]
+    public void A_stage_scene_from_a_broken_layout_stays_empty_with_one_error(string valid, string broken)
+    {
+        string previousRoot = ContentRegistry.ContentRoot;
+        string root = Directory.CreateTempSubdirectory("stage-layout-").FullName;
+        using var log = new LogRecorder();
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Stages"));
+            File.WriteAllText(Path.Combine(root, "Stages", "Stage_1.json"), StageLayoutText.Valid.Replace(valid, broken, StringComparison.Ordinal));
+            ContentRegistry.ContentRoot = root;
+            using var host = new HeadlessHost();
+            new StageScenes().RegisterScenes();
+
+            SceneManager.LoadScene(StageScenes.SceneName(1));
+            host.Step(3);
+
+            Assert.Contains("Stage layout \"Stages/Stage_1\" cannot be read", Assert.Single(log.Errors));
+            Assert.Empty(log.Exceptions);
+            Assert.Null(EngineObject.FindObjectOfType<LevelBound>());
+            Assert.Null(EngineObject.FindObjectOfType<Player>());
+        }
+        finally
+        {
+            ContentRegistry.ContentRoot = previousRoot;
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -58,6 +58,30 @@ public sealed class ViewStackFlowTests
         Assert.Null(SceneManager.GetSceneByName(ViewStackWorld.Popup));
     }
 
+    [Fact]
+    public void A_new_runtime_starts_with_the_default_settings_and_an_empty_stack()
+    {
+        using (var first = new ViewStackWorld())
+        {
+            first.StartOn();
+            first.Open(ViewStackWorld.Popup, "P");
+            Manager.ShieldColor = Lantern.Color.White;
+            Manager.SceneFadeDuration = 0f;
+            Manager.SceneAnimationDuration = 1f;
+        }
+
+        using var second = new ViewStackWorld();
+
+        Assert.Equal(new Lantern.Color(0f, 0f, 0f, 0.45f), Manager.ShieldColor);
+        Assert.Equal(0.15f, Manager.SceneFadeDuration);
+        Assert.Equal(0.283f, Manager.SceneAnimationDuration);
+        Assert.Equal(0, Manager.stackCount);
+        Assert.Null(Manager.MainController);
+        Assert.Null(Manager.LoadingSceneName);
+        second.StartOn();
+        Assert.Equal(1, Manager.stackCount);
+    }
+
     [Theory]
     [InlineData(ViewStackWorld.Other)]
     [InlineData(ViewStackWorld.Main)]

@@ -36,6 +36,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void BodilessTriggerMovedOntoARestingBodyEntersThereAndExitsWhenMovedOff()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var ball = Ball(Vector2.Zero, 0.5f);
+        ball.Name = "ball";
+        var ballEvents = ball.GameObject.AddComponent<TriggerRecorder>();
+        var zone = Box(new Vector2(8f, 0f), new Vector2(1f, 1f), trigger: true);
+        zone.Name = "zone";
+        host.Step(3);
+
+        // Walked there a step at a time, as a navigation agent moves its transform.
+        for (int step = 0; step < 40; step++)
+        {
+            zone.Transform.Position = new Vector3(8f - step * 0.2f, 0f, 0f);
+            host.Step();
+        }
+        Assert.Equal(new[] { "enter zone" }, ballEvents.Events);
+
+        zone.Transform.Position = new Vector3(-6f, 0f, 0f);
+        host.Step(2);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, ballEvents.Events);
+    }
+
+    [Fact]
     public void TriggerSpawnedOnBodyEntersAndDisablingItMidContactSendsExit()
     {
         using var host = new HeadlessHost(1f / 60f);

@@ -160,6 +160,43 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Work_started_on_the_frame_loop_from_outside_a_frame_resumes_in_a_frame_and_the_callers_context_returns()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var callers = new SynchronizationContext();
+        SynchronizationContext.SetSynchronizationContext(callers);
+        try
+        {
+            var fromWorker = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            int resumedOn = -1;
+            int resumedInFrame = -1;
+            var work = _host.Runtime.Context.StartOnFrameLoop(async () =>
+            {
+                await fromWorker.Task;
+                resumedOn = Environment.CurrentManagedThreadId;
+                resumedInFrame = Time.FrameCount;
+            });
+            Assert.Same(callers, SynchronizationContext.Current);
+            Assert.Throws<InvalidOperationException>(() => _host.Runtime.Context.StartOnFrameLoop(() => throw new InvalidOperationException()));
+            Assert.Same(callers, SynchronizationContext.Current);
+
+            var worker = new Thread(() => fromWorker.SetResult());
+            worker.Start();
+            worker.Join();
+            Assert.False(work.IsCompleted);
+            _host.Step();
+
+            Assert.True(work.IsCompletedSuccessfully);
+            Assert.Equal(mainThread, resumedOn);
+            Assert.Equal(1, resumedInFrame);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+        }
+    }
+
+    [Fact]
     public void Work_posted_from_another_thread_runs_in_the_next_frame_on_the_main_thread()
     {
         int mainThread = Environment.CurrentManagedThreadId;

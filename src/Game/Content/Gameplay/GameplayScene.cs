@@ -48,7 +48,6 @@ public sealed class GameplayScene : ISceneProvider
         controller._stageSetup = new GameObject("StageSetup").AddComponent<StageSetup>();
 
         var hud = Canvas("HUD");
-        hud.Transform.SetParent(root.Transform, false);
         controller.Canvas = hud;
         var timeline = GameplayHud.Timeline(hud.Transform);
         timeline.onPrepareCountDown.AddListener(controller.LightPrepare);

@@ -27,33 +27,14 @@ public static class FxTemplates
         return factory;
     }
 
-    /// <summary>An arrow template for the player's crowd arrows: a chevron a little ahead of the player, pointing up.</summary>
-    public static CrowMemberArrowNav CrowdArrows(Transform player)
-    {
-        var arrows = new GameObject("Crowd arrows");
-        arrows.Transform.SetParent(player, false);
-        var template = new GameObject("Arrow");
-        template.Transform.SetParent(arrows.Transform, false);
-        var tip = new GameObject("Tip");
-        tip.Transform.SetParent(template.Transform, false);
-        tip.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        var sprite = tip.AddComponent<SpriteRenderer>();
-        sprite.Sprite = ArrowSprite();
-        sprite.Color = Palette.Primary.WithAlpha(0.9f);
-        sprite.SortingOrder = FxOrder + 4;
-        tip.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
-        template.SetActive(false);
-        return arrows.AddComponent<CrowMemberArrowNav>().Author(template.Transform);
-    }
-
     /// <summary>
-    /// The counter at the top of the screen: the prey's head, then " 03/12". Switched off until the level
+    /// The counter at the top left of the screen: the prey's head, then " 03/12". Switched off until the level
     /// sets it up on a Hunter stage.
     /// </summary>
     public static HunterCounter HunterCounter(Transform canvas)
     {
         int uiLayer = LayerMask.NameToLayer("UI");
-        var root = Element("Hunter counter", canvas, uiLayer, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(220f, 64f));
+        var root = Element("Hunter counter", canvas, uiLayer, new Vector2(0f, 1f), new Vector2(150f, -48f), new Vector2(220f, 64f));
         var panel = root.GameObject.AddComponent<Image>();
         panel.Sprite = GeneratedSprites.RoundedPanel;
         panel.Type = ImageType.Sliced;
@@ -68,6 +49,80 @@ public static class FxTemplates
         var counter = root.GameObject.AddComponent<HunterCounter>().Author(count, head, HeadPictures());
         root.GameObject.SetActive(false);
         return counter;
+    }
+
+    /// <summary>
+    /// The jump scare over the whole screen: a red wash and the hunter's face, painted in code, filling the
+    /// middle. Hidden until "ShowJumpScare".
+    /// </summary>
+    public static JumpScareView JumpScare(Transform canvas)
+    {
+        int uiLayer = LayerMask.NameToLayer("UI");
+        var root = Element("Jump scare", canvas, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        var washRect = Element("Wash", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        washRect.AnchorMin = Vector2.Zero;
+        washRect.AnchorMax = Vector2.One;
+        var wash = washRect.GameObject.AddComponent<Image>();
+        wash.Sprite = GeneratedSprites.Square;
+        wash.Color = new Color(0.45f, 0.02f, 0.04f, 0f);
+        wash.RaycastTarget = false;
+        var faceRect = Element("Face", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 620f));
+        var face = faceRect.GameObject.AddComponent<Image>();
+        face.Sprite = HunterFace();
+        face.RaycastTarget = false;
+        return root.GameObject.AddComponent<JumpScareView>().Author(faceRect, face, wash);
+    }
+
+    // The hunter seen up close: red head, the darker mask across the eyes, eyes burning yellow, a wide mouth.
+    private static Sprite HunterFace()
+    {
+        const int Size = 256;
+        const float C = Size / 2f;
+        var skin = Palette.Hunter;
+        var rim = Color.LerpUnclamped(skin, Color.Black, 0.45f);
+        var mask = Palette.HunterMask;
+        var eye = new Color(1f, 0.9f, 0.4f);
+        var mouth = new Color(0.25f, 0.02f, 0.04f);
+        var tooth = new Color(0.96f, 0.93f, 0.86f);
+        return Painted("Hunter face", Size, (x, y) =>
+        {
+            float px = x + 0.5f - C, py = C - (y + 0.5f);
+            float r = MathF.Sqrt(px * px + py * py);
+            var colour = Color.Clear;
+            if (r < 118f)
+            {
+                // Lit from above: a little lighter at the top, a dark rim all round.
+                colour = Color.Lerp(skin, Color.LerpUnclamped(skin, Color.White, 0.15f), Mathf.Clamp01(py / 118f));
+                if (r > 108f)
+                    colour = rim;
+            }
+            // The mask: a wide band across the eyes with rounded ends.
+            float bandY = (py - 22f) / 30f, bandX = px / 100f;
+            if (bandX * bandX * bandX * bandX + bandY * bandY < 1f && r < 108f)
+                colour = mask;
+            // The eyes: slanted almonds with a glow spilling onto the mask.
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float ex = (px - side * 42f) / 26f, ey = (py - 22f + side * px * 0.12f - side * 5f) / 11f;
+                float d = ex * ex + ey * ey;
+                if (d < 1f)
+                    colour = Color.Lerp(eye, Color.White, 1f - d);
+                else if (d < 3.2f && r < 108f)
+                    colour = Color.Lerp(colour, eye, (3.2f - d) / 2.2f * 0.5f);
+            }
+            // The mouth with a row of teeth top and bottom.
+            float mx = px / 62f, my = (py + 52f) / 26f;
+            if (mx * mx + my * my < 1f)
+            {
+                colour = mouth;
+                float toothPhase = MathF.Abs(((px + 200f) % 15.5f) - 7.75f);
+                if ((py > -44f && py < -44f + 12f - toothPhase * 1.3f) || (py < -62f && py > -62f - 10f + toothPhase * 1.2f))
+                    colour = tooth;
+            }
+            return colour;
+        });
     }
 
     // One pastel head per crowd skin, keyed by the part of the skeleton's name that tells them apart.
@@ -100,16 +155,6 @@ public static class FxTemplates
             return colour;
         });
     }
-
-    // A chevron pointing up the texture, soft at the edges.
-    private static Sprite ArrowSprite() => Painted("Crowd arrow", 32, (x, y) =>
-    {
-        float px = x + 0.5f - 16f, py = 32f - (y + 0.5f);
-        // Inside the triangle from (-13, 4) to (13, 4) to (0, 30), minus a notch from below.
-        bool inTriangle = py > 4f && Math.Abs(px) < (30f - py) * 0.5f;
-        bool inNotch = py < 14f && Math.Abs(px) < (14f - py) * 0.7f;
-        return inTriangle && !inNotch ? Color.White : Color.Clear;
-    });
 
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {

@@ -35,6 +35,44 @@ internal static class GameplaySprites
         .Union(Box(x, y, new Vector2(0.3f, -0.1f), new Vector2(0.05f, 0.09f)))
         .Union(Box(x, y, new Vector2(0.41f, -0.08f), new Vector2(0.04f, 0.07f))));
 
+    private static Sprite? _swirl;
+    private static Sprite? _smallRounded;
+
+    /// <summary>A rounded box sliced at a small corner, for the little parts of icons.</summary>
+    public static Sprite SmallRounded => _smallRounded ??= Sprite.Create(
+        TextureFactory.RoundedRectangle(64, 64, 20f), 640f, new Vector4(20f, 20f, 20f, 20f));
+
+    /// <summary>Three spiral arms fading toward the rim: a worm hole's churn, which reads as turning when spun.</summary>
+    public static Sprite Swirl => _swirl ??= CreateField("swirl", (x, y) =>
+    {
+        float r = Length(x, y) * 2f;
+        if (r > 1f)
+            return 0f;
+        float turn = MathF.Atan2(y, x) / (2f * MathF.PI);
+        float arms = (turn * 3f + r * 1.6f) % 1f;
+        if (arms < 0f)
+            arms += 1f;
+        float band = 1f - MathF.Abs(arms - 0.5f) * 2f;
+        return Mathf.SmoothStep(0.35f, 0.75f, band) * (1f - r * r) * Mathf.Clamp01(r * 4f);
+    });
+
+    private static Sprite CreateField(string name, Func<float, float, float> alphaAt)
+    {
+        var pixels = new Color32[Size * Size];
+        float pixel = 1f / Size;
+        for (int py = 0; py < Size; py++)
+        {
+            for (int px = 0; px < Size; px++)
+            {
+                float x = (px + 0.5f) * pixel - 0.5f;
+                float y = 0.5f - (py + 0.5f) * pixel;
+                pixels[py * Size + px] = new Color32(255, 255, 255, (byte)(Mathf.Clamp01(alphaAt(x, y)) * 255f));
+            }
+        }
+
+        return Sprite.Create(new Texture(name, Size, Size, pixels), Size);
+    }
+
     private static Sprite Create(string name, Func<float, float, float> distance)
     {
         var pixels = new Color32[Size * Size];

@@ -39,12 +39,12 @@ internal static class StageTemplates
         {
             PlayerTemplate => Player(gameObject),
             EnemyTemplate => HuntTemplates.Enemy(gameObject, entry),
-            ExitDoorTemplate => ExitDoor(gameObject, entry),
+            ExitDoorTemplate => InteractiveTemplates.ExitDoor(gameObject, entry),
             KeySpawnerTemplate => KeySpawner(gameObject, entry),
             ItemsSpawnerTemplate => ItemsSpawner(gameObject, entry),
-            JumpPadTemplate => JumpPad(gameObject, entry),
-            WormHoleTemplate => WormHole(gameObject),
-            CageTemplate => Cage(gameObject, entry),
+            JumpPadTemplate => InteractiveTemplates.JumpPad(gameObject, entry),
+            WormHoleTemplate => InteractiveTemplates.WormHole(gameObject),
+            CageTemplate => InteractiveTemplates.Cage(gameObject, entry),
             CrowdMemberTemplate => HuntTemplates.CrowdMember(gameObject, index),
             _ => null,
         };
@@ -96,33 +96,15 @@ internal static class StageTemplates
 
     private static Player Player(GameObject gameObject) => Stages.PlayerTemplate.Build(gameObject);
 
-    private static ExitDoor ExitDoor(GameObject gameObject, StageObjectLayout entry)
-    {
-        var door = gameObject.AddComponent<ExitDoor>();
-        var points = (entry.appearPoints ?? new List<Vector2>()).Select(p => (Vector3)p).ToList();
-        door.Author((ExitDoor.E_AppearType)entry.appearType, points);
-        // The door stands at its first place from the start, as it will after reading its record.
-        if (points.Count > 0)
-            gameObject.Transform.Position = points[0];
-        StageColliders.Trigger(gameObject, 0.6f);
-        StageArt.ExitDoor(gameObject);
-        return door;
-    }
-
     private static KeySpawner KeySpawner(GameObject gameObject, StageObjectLayout entry)
     {
         var spawner = gameObject.AddComponent<KeySpawner>();
         var points = (entry.points ?? new List<Vector2>()).Select(p => (Vector3)p).ToList();
         spawner.Author(points);
-        for (int i = 0; i < points.Count; i++)
-        {
-            var local = (Vector2)(points[i] - gameObject.Transform.Position);
-            if (i == 0)
-                StageArt.Key(gameObject, local);
-            else
-                StageArt.KeyPoint(gameObject, local);
-        }
-
+        spawner.Author(PickupTemplates.Key());
+        // Faint marks where the key may turn up; the key itself comes with the first phase.
+        foreach (var point in points)
+            StageArt.KeyPoint(gameObject, (Vector2)(point - gameObject.Transform.Position));
         return spawner;
     }
 
@@ -133,39 +115,7 @@ internal static class StageTemplates
         var schedule = (entry.spawns ?? new List<SpawnLayout>())
             .Select(s => new ItemsSpawner.SpawnInfo { timeline = s.timeline, type = (ItemsSpawner.E_ItemType)s.type, state = true });
         spawner.Author(schedule, points);
-        StageArt.ItemsSpawner(gameObject);
-        for (int i = 0; i < points.Count; i++)
-            StageArt.ItemPoint(gameObject, (Vector2)(points[i] - gameObject.Transform.Position), i);
+        spawner.Author(PickupTemplates.Items());
         return spawner;
-    }
-
-    private static JumpPad JumpPad(GameObject gameObject, StageObjectLayout entry)
-    {
-        var pad = gameObject.AddComponent<JumpPad>();
-        Vector3 dest = entry.dest ?? entry.position;
-        pad.Author(dest, entry.speed);
-        StageColliders.Trigger(gameObject, 0.45f);
-        StageArt.JumpPad(gameObject, (Vector2)(dest - gameObject.Transform.Position));
-        return pad;
-    }
-
-    private static WormHole WormHole(GameObject gameObject)
-    {
-        var hole = gameObject.AddComponent<WormHole>();
-        StageColliders.Trigger(gameObject, 0.4f);
-        StageArt.WormHole(gameObject);
-        return hole;
-    }
-
-    private static Cage Cage(GameObject gameObject, StageObjectLayout entry)
-    {
-        // The bars are solid, so the enemy stays inside and the navigation surface leaves them out.
-        gameObject.Layer = LayerMask.NameToLayer("Wall");
-        var cage = gameObject.AddComponent<Cage>();
-        var inside = entry.size ?? new Vector2(2.4f, 2.4f);
-        foreach (var (centre, size) in StageArt.CageRails(inside))
-            StageColliders.Solid(gameObject, size, centre);
-        StageArt.Cage(gameObject, inside);
-        return cage;
     }
 }

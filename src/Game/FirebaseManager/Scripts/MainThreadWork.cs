@@ -9,19 +9,7 @@ namespace Tarvane.FirebaseManagerNS;
 /// </summary>
 internal static class MainThreadWork
 {
-    public static void Start(Func<Task> work)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Runtime.Current.Context);
-        try
-        {
-            Observe(work());
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public static void Start(Func<Task> work) => Runtime.Current.Context.StartOnFrameLoop(() => Observe(work()));
 
     /// <summary>True on the engine's main thread while a runtime exists.</summary>
     public static bool OnMainThread()

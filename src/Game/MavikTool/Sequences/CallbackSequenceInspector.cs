@@ -46,16 +46,7 @@ public class CallbackSequenceInspector : MavikContainer<CallbackSequenceInspecto
     {
         // The waits must resume inside the frame loop, also when the caller is outside it (a test, a
         // callback of an outside service), so the frame context is the one the awaits capture.
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Runtime.Current.Context);
-        try
-        {
-            return RunAsync(_callbacks);
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        return Runtime.Current.Context.StartOnFrameLoop(() => RunAsync(_callbacks));
     }
 
     public void Stop()

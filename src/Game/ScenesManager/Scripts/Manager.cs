@@ -17,14 +17,15 @@ public static partial class Manager
 {
     private const string resourcePath = "ScenesManager";
 
-    private static Lantern.Color m_ShieldColor = new(0f, 0f, 0f, 0.45f);
-    private static float m_SceneAnimationDuration = 0.283f;
+    // The state of one runtime's scenes: EnsureSetUp gives every field its starting value.
+    private static Lantern.Color m_ShieldColor;
+    private static float m_SceneAnimationDuration;
     private static ManagerObject? m_Object;
     private static string? m_MainSceneName;
     private static Controller? m_MainController;
-    private static float sceneFadeDuration = 0.15f;
-    private static LinkedList<Controller> m_ControllerList = new();
-    private static Dictionary<string, SceneData> interSceneDatas = new(StringComparer.Ordinal);
+    private static float sceneFadeDuration;
+    private static readonly LinkedList<Controller> m_ControllerList = new();
+    private static readonly Dictionary<string, SceneData> interSceneDatas = new(StringComparer.Ordinal);
     private static bool loadingSceneAsync;
     private static SceneLoadOperation? loadSceneOperation;
     private static Runtime? m_SetUpFor;
@@ -99,16 +100,8 @@ public static partial class Manager
     {
         EnsureSetUp();
         // Its waits resume on the main thread, in the frame loop, whoever called it.
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Runtime.Current.Context);
-        try
-        {
-            return LoadInBackground(sceneName, data, onSceneLoaded, onProgressUpdate, minimumLoadTimeMilisec);
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        return Runtime.Current.Context.StartOnFrameLoop(
+            () => LoadInBackground(sceneName, data, onSceneLoaded, onProgressUpdate, minimumLoadTimeMilisec));
     }
 
     /// <summary>Opens <paramref name="sceneName"/> as a popup above the top screen.</summary>
@@ -321,8 +314,8 @@ public static partial class Manager
             return;
         // Marked first: the manager object's own creation below reads the settings.
         m_SetUpFor = runtime;
-        m_ControllerList = new LinkedList<Controller>();
-        interSceneDatas = new Dictionary<string, SceneData>(StringComparer.Ordinal);
+        m_ControllerList.Clear();
+        interSceneDatas.Clear();
         m_MainSceneName = null;
         m_MainController = null;
         loadingSceneAsync = false;

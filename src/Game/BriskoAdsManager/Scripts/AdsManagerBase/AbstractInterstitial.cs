@@ -144,6 +144,9 @@ public abstract partial class AbstractInterstitial : Behaviour
     protected void OnAdLoadedSuccessed() => ThreadDispatcher.ExecuteOnMainThread(() =>
     {
         var data = interstitialAdData;
+        // A load answer that arrives while the slot's ad is on screen is about the ad before it.
+        if (data.Status == AdStatus.Showed)
+            return;
         BriskoAdsManagerCallbacks.Raise(BriskoAdsManagerCallbacks.Interstitial.OnInterstitialLoadedEvent, data.AdData);
         data.Status = AdStatus.Loaded;
         data.LoadRetryAttempts = 0;
@@ -155,6 +158,9 @@ public abstract partial class AbstractInterstitial : Behaviour
     protected void OnAdLoadedFail() => ThreadDispatcher.ExecuteOnMainThread(() =>
     {
         var data = interstitialAdData;
+        // A load answer that arrives while the slot's ad is on screen is about the ad before it.
+        if (data.Status == AdStatus.Showed)
+            return;
         BriskoAdsManagerCallbacks.Raise(BriskoAdsManagerCallbacks.Interstitial.OnInterstitialLoadedFailedEvent, data.AdData);
         data.Status = AdStatus.NotLoaded;
         if (Setting.ReloadIfLoadedFail)

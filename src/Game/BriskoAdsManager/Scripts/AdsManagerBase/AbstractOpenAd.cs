@@ -216,6 +216,9 @@ public abstract partial class AbstractOpenAd : Behaviour
     protected void OnOpenAdLoaded() => ThreadDispatcher.ExecuteOnMainThread(() =>
     {
         var data = openAdData;
+        // A load answer that arrives while the slot's ad is on screen is about the ad before it.
+        if (data.Status == AdStatus.Showed)
+            return;
         BriskoAdsManagerCallbacks.Raise(BriskoAdsManagerCallbacks.OpenAd.OnOpenAdLoadedEvent, data.AdData);
         data.Status = AdStatus.Loaded;
         data.LoadedRetryAttempts = 0;
@@ -227,6 +230,9 @@ public abstract partial class AbstractOpenAd : Behaviour
     protected void OnOpenAdLoadedFailed() => ThreadDispatcher.ExecuteOnMainThread(() =>
     {
         var data = openAdData;
+        // A load answer that arrives while the slot's ad is on screen is about the ad before it.
+        if (data.Status == AdStatus.Showed)
+            return;
         BriskoAdsManagerCallbacks.Raise(BriskoAdsManagerCallbacks.OpenAd.OnOpenAdLoadedFailedEvent, data.AdData);
         data.Status = AdStatus.NotLoaded;
         if (Setting.ReloadIfLoadedFail)

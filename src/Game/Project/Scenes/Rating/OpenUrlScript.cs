@@ -29,7 +29,12 @@ public class OpenUrlScript : Behaviour
             _clicked = false;
             return;
         }
-        StartRoutine(CoOpenUrl());
+        // The screen with the link usually closes at once (the rating prompt does), so the wait for the
+        // fallback runs on an object of its own that outlives it.
+        var runner = new GameObject("Link Opener").AddComponent<LinkRunner>();
+        DontDestroyOnLoad(runner.GameObject);
+        runner.Owner = this;
+        runner.StartRoutine(runner.Run(CoOpenUrl()));
     }
 
     public IEnumerator CoOpenUrl()
@@ -45,9 +50,29 @@ public class OpenUrlScript : Behaviour
         _clicked = false;
     }
 
-    protected override void OnApplicationFocus(bool focused)
+    protected override void OnApplicationFocus(bool focused) => NoteFocus();
+
+    private void NoteFocus()
     {
         if (_clicked)
             _leftApp = true;
+    }
+
+    private sealed class LinkRunner : Behaviour
+    {
+        internal OpenUrlScript? Owner;
+
+        public IEnumerator Run(IEnumerator open)
+        {
+            yield return StartRoutine(open);
+            Destroy(GameObject);
+        }
+
+        // The link's own object may be gone by the time the player comes back.
+        protected override void OnApplicationFocus(bool focused)
+        {
+            if (Owner is { IsAlive: false } owner)
+                owner.NoteFocus();
+        }
     }
 }

@@ -18,16 +18,17 @@ public static partial class Manager
 {
     private const string ManagerObjectPath = "ManagerObject";
 
-    private static List<Controller> m_ControllerStack = new();
-    private static Queue<Data> m_DataQueue = new();
+    // The state of one runtime's view stack: EnsureSetUp gives every field its starting value.
+    private static readonly List<Controller> m_ControllerStack = new();
+    private static readonly Queue<Data> m_DataQueue = new();
     private static bool m_LoadingActive;
     private static string? m_MainSceneName;
     private static Controller? m_MainController;
     private static string? m_LoadingSceneName;
     private static Controller? m_LoadingController;
-    private static Lantern.Color m_ShieldColor = new(0f, 0f, 0f, 0.45f);
-    private static float m_SceneFadeDuration = 0.15f;
-    private static float m_SceneAnimationDuration = 0.283f;
+    private static Lantern.Color m_ShieldColor;
+    private static float m_SceneFadeDuration;
+    private static float m_SceneAnimationDuration;
     private static ManagerObject? m_Object;
     private static Runtime? m_SetUpFor;
 
@@ -286,8 +287,8 @@ public static partial class Manager
             return;
         // Marked first: the manager object's own creation below reads the settings.
         m_SetUpFor = runtime;
-        m_ControllerStack = new List<Controller>();
-        m_DataQueue = new Queue<Data>();
+        m_ControllerStack.Clear();
+        m_DataQueue.Clear();
         m_LoadingActive = false;
         m_MainSceneName = null;
         m_MainController = null;

@@ -57,11 +57,8 @@ public class CrowdMember : StageObject
 
     public void PlayAnimAndSkin(string name, bool loop)
     {
-        if (_skeleton is not { } rig)
-            return;
-        rig.SetAnimation(0, name, loop);
-        rig.SetSkin(name);
-        rig.SetSlotsToSetupPose();
+        if (_skeleton is { } rig)
+            CharacterLook.Play(rig, name, loop);
     }
 
     /// <summary>Where to run from the player: <c>_safeDistance</c> beyond itself, on the mesh and inside the level.</summary>

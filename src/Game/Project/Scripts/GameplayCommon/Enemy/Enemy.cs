@@ -56,6 +56,7 @@ public partial class Enemy : StageObject, IDamaged, ISetupData
     [NonSerialized] private float _scaleBase = 1f;
     [NonSerialized] private ServiceDisposable? _gameplayChannel;
     [NonSerialized] private ServiceDisposable? _playerChannel;
+    [NonSerialized] private EnemyService? _changeAnim;
     // Only read when the enemy has no skeleton to name its data.
     private string _skin = "hunter";
 
@@ -91,17 +92,16 @@ public partial class Enemy : StageObject, IDamaged, ISetupData
     /// <summary>Plays <paramref name="name"/> and wears the skin of that name; the bite loops only while attacking.</summary>
     public void PlayAnimAndSkin(string name, bool loop)
     {
-        _skeleton?.SetAnimation(0, name, loop);
-        ServicesDispatch.Execute(new EnemyService { name = EnemyService.ChangeAnim, strParam = name });
+        if (_skeleton is { } body)
+            CharacterLook.Play(body, name, loop);
+        // One message reused: the hunter changes its look often and a level must not make garbage per frame.
+        _changeAnim ??= new EnemyService { name = EnemyService.ChangeAnim };
+        _changeAnim.strParam = name;
+        ServicesDispatch.Execute(_changeAnim);
         if (name == HuntAttack)
             AudioControl.Instance.PlaySfx(EnemyBite, 1f, 1f, true, 0f, EnemyGroupSfx);
         else
             AudioControl.Instance.PauseClip(EnemyBite);
-        if (_skeleton is { } rig)
-        {
-            rig.SetSkin(name);
-            rig.SetSlotsToSetupPose();
-        }
     }
 
     /// <summary>

@@ -180,6 +180,7 @@ public partial class GameplayController
         try
         {
             int stageId = User.StageId;
+            Log.Info($"Stage {stageId} ({Session.mode}) {(isWin ? "won" : "lost")} after {Session.play_time_sec.ToString("0.0", CultureInfo.InvariantCulture)} s");
             User.SetStageSave(stageId, Session.save);
             string stageText = stageId.ToString(CultureInfo.InvariantCulture);
             if (isWin)

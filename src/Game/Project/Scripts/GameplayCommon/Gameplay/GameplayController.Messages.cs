@@ -30,6 +30,7 @@ public partial class GameplayController
                     OnResult(message);
                 break;
             case GameplayService.ShowJumpScare:
+                Log.Info($"Stage {User.StageId}: caught after {Session.play_time_sec.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
                 AudioControl.Instance.PauseClip(BgmPhase2);
                 ShowSkipButton(false);
                 State.Value = E_GameState.Pause;

@@ -224,6 +224,7 @@ public partial class GameplayController : ZQ.View.Controller
         try
         {
             State.Value = E_GameState.Playing;
+            Log.Info($"Stage {User.StageId} ({Session.mode}) is on, attempt {Session.save.tryAttemp}");
             Phase = E_Phase.Prepare;
             ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Prepare });
             await FrameTask.Delay(1f);

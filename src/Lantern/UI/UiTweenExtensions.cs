@@ -5,6 +5,7 @@ namespace Lantern.Tweening;
 /// <summary>
 /// Shortcuts for the UI's own values. Colours and fades of images, texts and canvas groups, and a
 /// material's floats, come from <see cref="TargetTweenExtensions"/>. Each tween dies with its component.
+/// They live beside the UI types, so tweening, below the UI, knows nothing of it.
 /// </summary>
 public static class UiTweenExtensions
 {

@@ -1,5 +1,6 @@
 namespace Lantern.Tweening;
 
+/// <summary>The audio source's tween shortcut; it lives beside the source, so tweening knows nothing of audio.</summary>
 public static class AudioSourceTweenExtensions
 {
     /// <summary>Fades the source's volume; the tween dies with the source.</summary>

@@ -5,7 +5,8 @@ namespace Lantern;
 
 /// <summary>
 /// Draws every navigation mesh and every agent's path as debug lines: add it to any object while looking
-/// at a stage or chasing a path-finding fault. Lives outside both modules so neither depends on the other.
+/// at a stage or chasing a path-finding fault. It lives with rendering, which sits above navigation, so the
+/// navigation module knows nothing of drawing.
 /// </summary>
 public sealed class NavigationDebugView : Behaviour
 {

@@ -1,0 +1,142 @@
+using Content.Tests.Support;
+using GameplayCommon;
+using HideSeek.App;
+using HideSeek.Content.Services;
+using Lantern;
+using Lantern.Scenes;
+using MavikTool.SaveData;
+using Newtonsoft.Json.Linq;
+using Project.Scenes;
+using Tarvane.FirebaseManagerNS;
+using E_GameState = GameplayCommon.GameplayController.E_GameState;
+
+namespace Content.Tests.LevelFlow;
+
+/// <summary>
+/// The whole game as a newcomer meets it, headless on the simulated clock, from "Main" with an empty data
+/// folder: straight into stage 1, won by the scripted player; the result; the spin on to stage 2; lost
+/// there standing still; the revive declined; the result; a retry of the same stage. What it leaves on
+/// disk is the save record and the analytics a real run leaves.
+/// </summary>
+public sealed class GameFlowTests : IDisposable
+{
+    private const int Minute = 60 * 60;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hideseek-flow-").FullName;
+    private readonly string _originalRoot = ContentRegistry.ContentRoot;
+    private readonly IPreferencesStore _originalStore = Preferences.Store;
+    private readonly HeadlessHost _host;
+
+    public GameFlowTests()
+    {
+        ContentRegistry.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        Application.PersistentDataPath = _folder;
+        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
+        ResetProcessState();
+        SceneProviders.RegisterAll(Launcher.GameAssemblies());
+        Lantern.Random.InitState(11);
+        _host = new HeadlessHost(1f / 60f);
+        SimulatedServices.Use(_host.Runtime);
+        SceneManager.LoadScene("Main");
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        ResetProcessState();
+        Preferences.Store = _originalStore;
+        ContentRegistry.ContentRoot = _originalRoot;
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The system cleans temporary folders.
+        }
+    }
+
+    [Fact]
+    public void A_new_player_wins_stage_one_loses_stage_two_declines_the_revive_and_tries_it_again()
+    {
+        var first = LevelOn(1, attempt: 1);
+        first.Steering = ScriptedPlayer.ForStage(1).Steer;
+        var win = ResultShown();
+        Assert.Equal(new ResultController.SceneData(E_Mode.Hide, true), win._data);
+        Assert.Equal(2, User.StageId);
+
+        // "Next" spins the reel to stage 2's mode, which opens the level.
+        Click(Panel(win)._nextBtn);
+        var second = LevelOn(2, attempt: 1);
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        var revive = (IngamePopupController)ZQ.View.Manager.TopController()!;
+        StepUntilShown();
+        Click(revive._cancelBtns[0]);
+        var loss = ResultShown();
+        Assert.Equal(new ResultController.SceneData(second.Session.mode, false), loss._data);
+        Assert.Equal(2, User.StageId);
+
+        Click(Panel(loss)._replayBtn);
+        LevelOn(2, attempt: 2);
+
+        var preferences = JObject.Parse(File.ReadAllText(Path.Combine(_folder, "preferences.json")));
+        var saved = JObject.Parse((string)preferences["entries"]![User.USER_DATA]!["string"]!);
+        Assert.Equal(2, (int)saved["stageId"]!);
+        Assert.Equal(1, (int)saved["stageSaves"]!["1"]!["tryAttemp"]!);
+        Assert.Equal(2, (int)saved["stageSaves"]!["2"]!["tryAttemp"]!);
+        Assert.Equal(0, (int)saved["stageSaves"]!["2"]!["revive"]!);
+
+        var levelEvents = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"))
+            .Select(line => (string)JObject.Parse(line)["name"]!)
+            .Where(name => name.StartsWith("gameplay_", StringComparison.Ordinal) && !name.EndsWith("_tap", StringComparison.Ordinal));
+        Assert.Equal(new[]
+        {
+            "gameplay_start_stage_1", "gameplay_win", "gameplay_win_stage_1",
+            "gameplay_start_stage_2", "gameplay_lose", "gameplay_lose_stage_2",
+            "gameplay_start_stage_2",
+        }, levelEvents);
+    }
+
+    private GameplayController LevelOn(int stageId, int attempt)
+    {
+        GameplayController? level = null;
+        Assert.True(_host.RunUntil(() => (level = ZQ.View.Manager.MainController as GameplayController) is { } c
+            && c.State.Value == E_GameState.Playing && ZQ.View.Manager.stackCount == 1, Minute), $"stage {stageId} never started");
+        Assert.Equal((stageId, attempt), (User.StageId, level!.Session.save.tryAttemp));
+        return level;
+    }
+
+    private ResultController ResultShown()
+    {
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is ResultController, 2 * Minute), "no result");
+        StepUntilShown();
+        // The panel's buttons are wired when it starts.
+        _host.Step(2);
+        return (ResultController)ZQ.View.Manager.TopController()!;
+    }
+
+    private void StepUntilShown() => Assert.True(_host.RunUntil(() => !ZQ.View.Manager.IsActiveShield(), 600), "the shield stayed up");
+
+    private static ResultSetup Panel(ResultController result) =>
+        result.GameObject.GetComponentsInChildren<ResultSetup>().Single(panel => panel.GameObject.ActiveInHierarchy);
+
+    private static void Click(Lantern.UI.Button? button)
+    {
+        Assert.NotNull(button);
+        button!.OnClick.Invoke();
+    }
+
+    private static void ResetProcessState()
+    {
+        User.Unload();
+        FirebaseManager.ResetForTests();
+        FirebaseRemoteConfigHelper.ResetForTests();
+        BriskoGames.Common.AdsUtils.ResetForTests();
+        BriskoGames.Common.MRECAds.ResetForTests();
+        BriskoGames.BriskoAdsManager.API.AdsConfigWraper.ResetForTests();
+        BriskoGames.BriskoAdsManager.API.AdsRemoteConfigManager.ResetForTests();
+        BriskoGames.BriskoAdsManager.API.BriskoAdsManagerCallbacks.ResetForTests();
+        Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper.ResetForTests();
+        ShellAds.Reset();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Text.RegularExpressions;
+
+namespace Lantern.Tests.Modules;
+
+/// <summary>
+/// The engine's modules depend one way: a file may use its own tier and the tiers below, never one above.
+/// The table is the one in src/Lantern/README.md. Half the engine shares the root namespace, so the test reads
+/// which types each file names, not its using directives.
+/// </summary>
+public sealed class ModuleDependencyTests
+{
+    private static readonly string[][] Tiers =
+    {
+        new[] { "Mathematics", "Diagnostics", "Serialization" },
+        new[] { "Core", "Timing", "Scenes", "Platform", "Storage" },
+        new[] { "Content", "Input", "Physics2D", "Tweening" },
+        new[] { "Audio", "Navigation" },
+        new[] { "Rendering" },
+        new[] { "UI" },
+        new[] { "Animation" },
+        new[] { "Hosting" },
+    };
+
+    private static readonly string EngineFolder = Path.Combine(RepositoryRoot(), "src", "Lantern");
+
+    [Fact]
+    public void EveryModuleHasATier()
+    {
+        var placed = Tiers.SelectMany(tier => tier).ToHashSet();
+        var folders = Directory.GetDirectories(EngineFolder)
+            .Select(Path.GetFileName)
+            .Where(name => name is not ("bin" or "obj") && Directory.GetFiles(Path.Combine(EngineFolder, name!), "*.cs", SearchOption.AllDirectories).Length > 0)
+            .ToList();
+
+        Assert.Equal(placed.Order(), folders.Order());
+    }
+
+    [Fact]
+    public void NoFileUsesAModuleAboveItsOwn()
+    {
+        var tierOf = new Dictionary<string, int>();
+        for (int tier = 0; tier < Tiers.Length; tier++)
+        {
+            foreach (string module in Tiers[tier])
+                tierOf[module] = tier;
+        }
+
+        var files = Directory.GetFiles(EngineFolder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !IsBuildOutput(path))
+            .Select(path => new SourceFile(path, ModuleOf(path), CSharpTokens.Read(File.ReadAllText(path))))
+            .ToList();
+        var owners = new Dictionary<string, List<(string Module, DeclaredType Type)>>();
+        foreach (var file in files)
+        {
+            foreach (var type in TypeReferenceScanner.DeclaredTypes(file.Tokens))
+            {
+                if (!owners.TryGetValue(type.Name, out var list))
+                    owners[type.Name] = list = new();
+                list.Add((file.Module, type));
+            }
+        }
+        var namespaceWords = files.SelectMany(file => TypeReferenceScanner.NamespaceWords(file.Tokens)).ToHashSet();
+
+        var faults = new List<string>();
+        foreach (var file in files)
+        {
+            // Other modules' types; a name declared in more than one counts against the lowest of them.
+            var candidates = new Dictionary<string, DeclaredType>();
+            var lowestOwner = new Dictionary<string, string>();
+            foreach (var (name, declared) in owners)
+            {
+                if (declared.Any(owner => owner.Module == file.Module))
+                    continue;
+                var lowest = declared.MinBy(owner => tierOf.GetValueOrDefault(owner.Module));
+                candidates[name] = lowest.Type;
+                lowestOwner[name] = lowest.Module;
+            }
+            int ownTier = tierOf.GetValueOrDefault(file.Module);
+            foreach (var use in TypeReferenceScanner.TypeUses(file.Tokens, candidates, namespaceWords))
+            {
+                string target = lowestOwner[use.Name];
+                if (tierOf.GetValueOrDefault(target) > ownTier)
+                    faults.Add($"{Path.GetRelativePath(EngineFolder, file.Path)}:{use.Line} ({file.Module}) uses {use.Name} ({target})");
+            }
+        }
+
+        Assert.True(faults.Count == 0, "Files that use a module above their own:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    [Fact]
+    public void TheReadmeShowsTheSameTable()
+    {
+        string readme = File.ReadAllText(Path.Combine(EngineFolder, "README.md"));
+        var rows = Regex.Matches(readme, @"^\| (\d+) \| ([^|]+) \|", RegexOptions.Multiline)
+            .Select(row => row.Groups[2].Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            .ToList();
+
+        Assert.Equal(Tiers.Select(tier => string.Join(", ", tier)), rows.Select(row => string.Join(", ", row)));
+    }
+
+    private static string ModuleOf(string path) =>
+        Path.GetRelativePath(EngineFolder, path).Split(Path.DirectorySeparatorChar)[0];
+
+    private static bool IsBuildOutput(string path)
+    {
+        string first = ModuleOf(path);
+        return first is "bin" or "obj";
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "HideSeek.sln")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException("The tests run outside the repository.");
+    }
+
+    private sealed record SourceFile(string Path, string Module, List<CSharpToken> Tokens);
+}
