@@ -137,6 +137,37 @@ public class NavMeshQueryTests
         Assert.False(NavMesh.CalculatePath(new Vector3(1f, 1f, 0f), new Vector3(2f, 2f, 0f), 0, path));
     }
 
+    [Fact]
+    public void AWarmedUpPathQueryAllocatesNothing()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var field = ObstacleField.Create(5, 45);
+        var random = new System.Random(5);
+        var ends = new List<(Vector3 Start, Vector3 Goal)>();
+        for (int i = 0; i < 50; i++)
+            ends.Add((RandomMeshPoint(random), RandomMeshPoint(random)));
+        var path = new NavMeshPath();
+        int QueryAll()
+        {
+            int corners = 0;
+            foreach (var (start, goal) in ends)
+            {
+                NavMesh.CalculatePath(start, goal, NavMesh.AllAreas, path);
+                corners += path.Corners.Count;
+            }
+            return corners;
+        }
+        int expectedCorners = QueryAll();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int corners = QueryAll();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expectedCorners, corners);
+        Assert.True(corners > 2 * ends.Count, "the paths turn round walls");
+        Assert.Equal(0, allocated);
+    }
+
     private static NavigationSurface AlignedField(int seed)
     {
         // Whole-unit boxes line up corners and edges: the degenerate cases a search trips over.
