@@ -17,12 +17,64 @@ public sealed class AdsScenes : ISceneProvider
     public const string Name = "AdsShowcase";
     public const string InterstitialAtStartName = "AdsShowcaseInterstitial";
 
+    /// <summary>The game's ad side as the game runs it: the ad manager and the game's ad facade, each format on a button.</summary>
+    public const string ManagerName = "AdsManagerShowcase";
+
+    /// <summary>The manager's scene opening one format by itself once the manager is up, for screenshots.</summary>
+    public static readonly string[] ManagerAtStart = { "interstitial", "rewarded", "app-open", "mrec", "consent" };
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public void RegisterScenes()
     {
         SceneCatalog.Register(Name, _ => Build(showInterstitialAtStart: false));
         SceneCatalog.Register(InterstitialAtStartName, _ => Build(showInterstitialAtStart: true));
+        SceneCatalog.Register(ManagerName, _ => BuildManager(null));
+        foreach (string format in ManagerAtStart)
+            SceneCatalog.Register(ManagerName + "-" + format, _ => BuildManager(format));
+    }
+
+    private static void BuildManager(string? showAtStart)
+    {
+        MainCamera().UseLights = false;
+        Floor(Vector2.Zero, 17, 10);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var root = Canvas("Ads Manager Canvas").Transform;
+
+        // The banner takes the bottom of the window, the MREC the bottom centre above it: the panels keep to the top.
+        var controls = Place("Controls", root, 24f, 20f, 560f, 540f);
+        Panel(controls, Palette.Panel);
+        Label(Place("Title", controls.Transform, 0f, 10f, 560f, 50f).Transform, "AD MANAGER", 34f, Palette.TextLight);
+
+        var showcase = new GameObject("Ads Manager Showcase").AddComponent<AdsManagerShowcase>();
+        showcase.ShowAtStart = showAtStart;
+        var rows = new (string Left, Action OnLeft, bool LeftPrimary, string Right, Action OnRight, bool RightPrimary)[]
+        {
+            ("Show banner", showcase.ShowBanner, false, "Hide banner", showcase.HideBanner, false),
+            ("Show MREC", showcase.ShowMRec, false, "Hide MREC", showcase.HideMRec, false),
+            ("Interstitial", showcase.ShowInterstitial, true, "Rewarded", showcase.ShowRewarded, true),
+            ("App open", showcase.ShowAppOpen, true, "Resume ad", showcase.SimulateResume, false),
+            ("Consent form", showcase.ShowConsentForm, false, "Remove ads", showcase.ToggleRemoveAds, false),
+            ("Debugger", showcase.ShowDebugger, false, string.Empty, () => { }, false),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float top = 72f + i * 72f;
+            var row = rows[i];
+            ActionButton(controls.Transform, row.Left, 20f, top, row.LeftPrimary, row.OnLeft);
+            if (row.Right.Length > 0)
+                ActionButton(controls.Transform, row.Right, 290f, top, row.RightPrimary, row.OnRight);
+        }
+
+        var events = Place("Events", root, 608f, 20f, 648f, 330f);
+        Panel(events, Palette.Panel);
+        Label(Place("Events Title", events.Transform, 24f, 10f, 600f, 36f).Transform, "EVENTS", 24f, Palette.Primary, TextAnchor.MiddleLeft);
+        showcase.LogText = Label(Place("Event Log", events.Transform, 24f, 50f, 600f, 270f).Transform, string.Empty, 16f, Palette.TextLight, TextAnchor.UpperLeft);
+
+        var state = Place("State", root, 608f, 370f, 648f, 190f);
+        Panel(state, Palette.Panel);
+        Label(Place("State Title", state.Transform, 20f, 10f, 600f, 34f).Transform, "STATE", 22f, Palette.Primary, TextAnchor.MiddleLeft);
+        showcase.StateText = Label(Place("State Lines", state.Transform, 20f, 46f, 600f, 140f).Transform, string.Empty, 16f, Palette.TextLight, TextAnchor.UpperLeft);
     }
 
     private static void Build(bool showInterstitialAtStart)

@@ -36,6 +36,11 @@ internal static class GameplaySprites
         .Union(Box(x, y, new Vector2(0.41f, -0.08f), new Vector2(0.04f, 0.07f))));
 
     private static Sprite? _swirl;
+    private static Sprite? _smallRounded;
+
+    /// <summary>A rounded box sliced at a small corner, for the little parts of icons.</summary>
+    public static Sprite SmallRounded => _smallRounded ??= Sprite.Create(
+        TextureFactory.RoundedRectangle(64, 64, 20f), 640f, new Vector4(20f, 20f, 20f, 20f));
 
     /// <summary>Three spiral arms fading toward the rim: a worm hole's churn, which reads as turning when spun.</summary>
     public static Sprite Swirl => _swirl ??= CreateField("swirl", (x, y) =>

@@ -8,6 +8,7 @@ using Lantern.Rendering;
 using Lantern.Scenes;
 using Lantern.UI;
 using MavikTool.EventBus;
+using MavikTool.Reactive;
 using MavikTool.Utilities;
 
 namespace HideSeek.Content.Stages;
@@ -25,6 +26,7 @@ namespace HideSeek.Content.Stages;
 /// <item>Rebuild the navigation mesh 1 s after the first Hide phase (the cages have flown away by then).</item>
 /// <item>A caught player ends the level lost after the scare; a Hunter time-out too; there is no revive offer.</item>
 /// <item>At "Result" log one line and freeze the stage.</item>
+/// <item>The game state handed out with "Setup" follows: intro, playing, paused by a loss, result.</item>
 /// </list>
 /// </summary>
 public sealed class StagePlaysAlone : Behaviour
@@ -49,6 +51,7 @@ public sealed class StagePlaysAlone : Behaviour
     [NonSerialized] private bool _playing;
     [NonSerialized] private bool _ended;
     [NonSerialized] private ServiceDisposable? _gameplay;
+    [NonSerialized] private readonly ReactProperty<GameplayController.E_GameState> _state = new(GameplayController.E_GameState.Notset);
 
     /// <summary>True once the stage runs as a level of its own.</summary>
     public bool IsDriving { get; private set; }
@@ -130,6 +133,7 @@ public sealed class StagePlaysAlone : Behaviour
             stageSetup = setup,
             stageData = record,
             mode = setup.Mode,
+            state = _state,
         });
         var bound = setup.LevelBound;
         FakeNavAgent.ValidPoint = point => point.x >= bound.XMin && point.x < bound.XMin + bound.Width
@@ -138,6 +142,7 @@ public sealed class StagePlaysAlone : Behaviour
         yield return null;
 
         // Step 2: the intro.
+        _state.Value = GameplayController.E_GameState.SpotLight;
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Notset });
         camera.Follow("Player");
         camera.SetupCamera(IntroSeconds);
@@ -145,6 +150,7 @@ public sealed class StagePlaysAlone : Behaviour
         if (_ended)
             yield break;
         _playing = true;
+        _state.Value = GameplayController.E_GameState.Playing;
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Prepare });
         Log.Info($"Stage {_stageId} ({_mode}) plays on its own");
     }
@@ -166,6 +172,7 @@ public sealed class StagePlaysAlone : Behaviour
                 break;
             case GameplayService.CalcuResult:
                 // No revive on its own: the loss is final.
+                _state.Value = GameplayController.E_GameState.Pause;
                 Publish(GameplayService.Pause);
                 if (_timeline)
                     _timeline!.IsPlaying = false;
@@ -183,6 +190,7 @@ public sealed class StagePlaysAlone : Behaviour
             return;
         _ended = true;
         _playing = false;
+        _state.Value = GameplayController.E_GameState.Result;
         Won = won;
         if (_player)
             _player!.MoveDir = Vector2.Zero;

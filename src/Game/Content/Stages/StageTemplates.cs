@@ -101,15 +101,10 @@ internal static class StageTemplates
         var spawner = gameObject.AddComponent<KeySpawner>();
         var points = (entry.points ?? new List<Vector2>()).Select(p => (Vector3)p).ToList();
         spawner.Author(points);
-        for (int i = 0; i < points.Count; i++)
-        {
-            var local = (Vector2)(points[i] - gameObject.Transform.Position);
-            if (i == 0)
-                StageArt.Key(gameObject, local);
-            else
-                StageArt.KeyPoint(gameObject, local);
-        }
-
+        spawner.Author(PickupTemplates.Key());
+        // Faint marks where the key may turn up; the key itself comes with the first phase.
+        foreach (var point in points)
+            StageArt.KeyPoint(gameObject, (Vector2)(point - gameObject.Transform.Position));
         return spawner;
     }
 
@@ -120,9 +115,7 @@ internal static class StageTemplates
         var schedule = (entry.spawns ?? new List<SpawnLayout>())
             .Select(s => new ItemsSpawner.SpawnInfo { timeline = s.timeline, type = (ItemsSpawner.E_ItemType)s.type, state = true });
         spawner.Author(schedule, points);
-        StageArt.ItemsSpawner(gameObject);
-        for (int i = 0; i < points.Count; i++)
-            StageArt.ItemPoint(gameObject, (Vector2)(points[i] - gameObject.Transform.Position), i);
+        spawner.Author(PickupTemplates.Items());
         return spawner;
     }
 }

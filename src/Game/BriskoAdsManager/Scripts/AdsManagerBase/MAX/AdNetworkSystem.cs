@@ -28,8 +28,11 @@ public sealed class AdNetworkSystem : EngineSystem
         {
             if (_network is null)
             {
-                _network = LocalAdNetwork.CreateLive(Runtime);
+                var live = LocalAdNetwork.CreateLive(Runtime);
+                _network = live;
                 _ownsNetwork = true;
+                // Drawn in the game's window, as the phone's screen shows the network's ads; presses on them go to it.
+                Runtime.GetSystem<AdOverlaySystem>().Network = live;
             }
             return _network;
         }
@@ -37,6 +40,8 @@ public sealed class AdNetworkSystem : EngineSystem
 
     protected override void Shutdown()
     {
+        if (_ownsNetwork && Runtime.TryGetSystem<AdOverlaySystem>(out var overlay) && ReferenceEquals(overlay.Network, _network))
+            overlay.Network = null;
         if (_ownsNetwork && _network is IDisposable disposable)
             disposable.Dispose();
         _network = null;

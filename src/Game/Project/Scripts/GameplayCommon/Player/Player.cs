@@ -72,6 +72,7 @@ public partial class Player : StageObject, ITriggerReceiver2D
     [NonSerialized] private ServiceDisposable? _enemyChannel;
     [NonSerialized] private ServiceDisposable? _playerChannel;
     [NonSerialized] private ServiceDisposable? _debugChannel;
+    [NonSerialized] private List<Action>? _onDestroyed;
 
     /// <summary>The flashlight's up direction after the last turn; the glowing stage objects compare it with their bearing.</summary>
     [field: NonSerialized]
@@ -265,7 +266,17 @@ public partial class Player : StageObject, ITriggerReceiver2D
         _enemyChannel?.Dispose();
         _playerChannel?.Dispose();
         _debugChannel?.Dispose();
+        var actions = _onDestroyed;
+        _onDestroyed = null;
+        if (actions is not null)
+        {
+            foreach (var action in actions)
+                action();
+        }
     }
+
+    /// <summary>Runs <paramref name="action"/> when the player is destroyed (the fly effect lands the player then).</summary>
+    public void OnDestroyed(Action action) => (_onDestroyed ??= new List<Action>()).Add(action);
 
     protected override void Update()
     {
