@@ -82,7 +82,10 @@ public sealed class CharacterRig : Behaviour
         return true;
     }
 
-    /// <summary>Plays <paramref name="animation"/> on <paramref name="track"/> from its start, replacing what played there.</summary>
+    /// <summary>
+    /// Plays <paramref name="animation"/> on <paramref name="track"/> from its start, replacing what played
+    /// there. The track's entry is reused, so an entry taken earlier from this track now plays the new one.
+    /// </summary>
     public RigTrackEntry? SetAnimation(int track, string animation, bool loop)
     {
         if (track < 0)
@@ -94,10 +97,20 @@ public sealed class CharacterRig : Behaviour
         }
         while (_tracks.Count <= track)
             _tracks.Add(null);
-        var entry = new RigTrackEntry(track, found, loop)
+        int started = Runtime.CurrentOrNull is null ? -1 : Lantern.Time.FrameCount;
+        // A track keeps one entry and starts it afresh: characters change animation every few seconds
+        // while a level runs, and that must not make garbage. The entry handed out stays the track's.
+        if (_tracks[track] is { } entry)
         {
-            StartedFrame = Runtime.CurrentOrNull is null ? -1 : Lantern.Time.FrameCount,
-        };
+            entry.Animation = found;
+            entry.Loop = loop;
+            entry.TrackTime = 0f;
+            entry.TimeScale = 1f;
+            entry.FireFromStart = true;
+            entry.StartedFrame = started;
+            return entry;
+        }
+        entry = new RigTrackEntry(track, found, loop) { StartedFrame = started };
         _tracks[track] = entry;
         return entry;
     }

@@ -148,9 +148,12 @@ public sealed class Runtime : IDisposable
             RunSystems(SystemPhase.AfterUpdate);
             Lifecycle.RunLateUpdate();
             RunSystems(SystemPhase.AfterLateUpdate);
-            RunSystems(SystemPhase.Render);
-            Lifecycle.RunGui();
-            RunSystems(SystemPhase.Gui);
+            if (Drawing)
+            {
+                RunSystems(SystemPhase.Render);
+                Lifecycle.RunGui();
+                RunSystems(SystemPhase.Gui);
+            }
             Lifecycle.ProcessDestroyQueue();
             Scenes.ProcessUnloads();
             RunSystems(SystemPhase.EndOfFrame);
@@ -264,6 +267,12 @@ public sealed class Runtime : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Whether frames draw (the render and GUI phases). Off, the game runs exactly as it would but draws
+    /// nothing: for simulations that only want the outcome, such as a stage played headless to its end.
+    /// </summary>
+    public bool Drawing { get; set; } = true;
 
     private void RunSystems(SystemPhase phase)
     {

@@ -29,6 +29,29 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
+    public void FramesWithDrawingOffRunTheGameButDrawNothing()
+    {
+        int updates = 0;
+        _host.Runtime.Drawing = false;
+        new GameObject("counter").AddComponent<Counter>().Updated = () => updates++;
+
+        _host.Step(3);
+        Assert.Equal(0, _renderer.FrameCount);
+        Assert.Equal(3, updates);
+
+        _host.Runtime.Drawing = true;
+        _host.Step();
+        Assert.Equal(1, _renderer.FrameCount);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public Action? Updated;
+
+        protected override void Update() => Updated?.Invoke();
+    }
+
+    [Fact]
     public void DrawablesAreDrawnByOrderAndEqualOrdersInRegistrationOrder()
     {
         var drawn = new List<string>();

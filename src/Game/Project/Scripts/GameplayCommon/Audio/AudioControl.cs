@@ -49,8 +49,20 @@ public sealed partial class AudioControl : Behaviour
 
     internal IReadOnlyList<AudioData> Pool => _pool;
 
-    public static string GetName(string clipName, Category category) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", clipName, category);
+    public static string GetName(string clipName, Category category)
+    {
+        // Sounds are played by name every frame (footsteps, heartbeats): the key is made once per clip.
+        var names = category == Category.Bgm ? BgmNames : SfxNames;
+        if (!names.TryGetValue(clipName, out string? name))
+        {
+            name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", clipName, category);
+            names[clipName] = name;
+        }
+        return name;
+    }
+
+    private static readonly Dictionary<string, string> SfxNames = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> BgmNames = new(StringComparer.Ordinal);
 
     public void PlaySfx(string sfxName) => PlaySfx(sfxName, 1f);
 

@@ -45,6 +45,10 @@ public partial class Timeline : Behaviour
     // point rather than from wherever the clock would have run to while the revive offer was open.
     private bool _timedOut;
 
+    [NonSerialized] private int _shownSeconds = int.MinValue;
+
+    // Each second's clock text is made once per run of the game, so a running level makes no garbage.
+    private static readonly string?[] ClockTexts = new string?[60 * 60];
     [NonSerialized] private ServiceDisposable? _gameplay;
 
     /// <summary>The clock only acts while true; the level controller clears it when the level is scored.</summary>
@@ -125,6 +129,13 @@ public partial class Timeline : Behaviour
         return this;
     }
 
+    private static string ClockText(int seconds)
+    {
+        if (seconds < 0 || seconds >= ClockTexts.Length)
+            return string.Format(CultureInfo.InvariantCulture, "{0: 00}:{1: 00}", seconds / 60, seconds % 60);
+        return ClockTexts[seconds] ??= string.Format(CultureInfo.InvariantCulture, "{0: 00}:{1: 00}", seconds / 60, seconds % 60);
+    }
+
     protected override void Update()
     {
         var timer = _timer;
@@ -134,7 +145,12 @@ public partial class Timeline : Behaviour
         float m = timer.Moment;
         _slider!.FillAmount = 1f - m / _totalTimer;
         int s = (int)(_totalTimer - m);
-        _debugTimeline!.Content = string.Format(CultureInfo.InvariantCulture, "{0: 00}:{1: 00}", s / 60, s % 60);
+        // The clock reads whole seconds: a new text only when it shows a new one, not every frame.
+        if (s != _shownSeconds)
+        {
+            _shownSeconds = s;
+            _debugTimeline!.Content = ClockText(s);
+        }
 
         switch (_currentPhase)
         {
