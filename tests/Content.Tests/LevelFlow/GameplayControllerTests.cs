@@ -64,6 +64,30 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Equal(next, _world.Ads.CurrentLevel);
     }
 
+    [Theory]
+    [InlineData("ok", true, 2, E_GameState.Result)]
+    [InlineData("ok", false, 1, E_GameState.Playing)] // the ad failed: play resumes
+    [InlineData("cancel", true, 1, E_GameState.Playing)]
+    public void The_skip_offer_wins_the_stage_only_for_a_watched_ad(string answer, bool granted, int stageAfter, E_GameState state)
+    {
+        User.SetStageSave(1, new StageSave { tryAttemp = 2 });
+        _world.Ads.GrantRewards = granted;
+        _world.Play(1);
+        _world.Host.StepSeconds(1.1f);
+        _world.Controller._skipBtn!.OnClick.Invoke();
+        _world.StepUntilOpened(GameplayController.PopupScene);
+        var offer = (Project.Scenes.PopupData)_world.Opened(GameplayController.PopupScene)[0].OpenedWith!;
+
+        (answer == "ok" ? offer.onOk : offer.onCancel)!();
+        _world.Host.StepSeconds(1f);
+
+        Assert.Equal(state, _world.State);
+        Assert.Equal(stageAfter, User.StageId);
+        Assert.Equal(state == E_GameState.Playing ? 1 : 0, _world.Count(GameplayService.Resume));
+        if (stageAfter == 2)
+            Assert.Equal("1", _world.Parameters("gameplay_win_stage_1")["skip_used"]);
+    }
+
     [Fact]
     public void A_level_ends_once_whatever_follows_its_result()
     {

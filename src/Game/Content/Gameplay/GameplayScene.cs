@@ -125,19 +125,15 @@ public sealed class GameplayScene : ISceneProvider
         return gameObject.AddComponent<SpotlightIris>().Author(renderer);
     }
 
-    /// <summary>The loss: blood running down over the whole view, its strength the material's "_EffectTime" (0 to 80).</summary>
+    /// <summary>The loss: blood running down over the whole view, its progress the material's "_EffectTime" (0 to 80).</summary>
     private static GameObject BuildBlood(GameplayController controller)
     {
         var gameObject = new GameObject("Blood Screen");
-        var effect = gameObject.AddComponent<ScreenEffect>();
-        effect.Sprite = GameplayArt.Blood;
-        effect.Color = new Color(0.55f, 0.03f, 0.05f, 0.95f);
+        var blood = gameObject.AddComponent<BloodScreen>();
         var material = new Material("Blood");
         material.SetFloat(GameplayController.EffectTimeProperty, 0f);
-        effect.Material = material;
-        effect.IntensityProperty = GameplayController.EffectTimeProperty;
-        effect.IntensityRange = new Vector2(0f, GameplayController.BloodEffectEnd * 0.6f);
-        effect.SortingOrder = 29000;
+        blood.Material = material;
+        blood.SortingOrder = 29000;
         controller._bloodMat = material;
         gameObject.SetActive(false);
         return gameObject;
