@@ -110,6 +110,45 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Single(_world.EventNames(), "gameplay_win_stage_1");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    [InlineData(-3)]
+    public void A_stage_id_that_is_no_stage_plays_and_stores_stage_one(int stageId)
+    {
+        _world.Play(stageId);
+
+        Assert.Equal(1, User.StageId);
+        User.Unload();
+        Assert.Equal(1, User.StageId);
+        Assert.Contains("gameplay_start_stage_1", _world.EventNames());
+    }
+
+    [Theory]
+    [InlineData(true, "7", 7)]
+    [InlineData(true, "seven", 1)]
+    [InlineData(true, "0", 1)]
+    [InlineData(true, "16", 1)]
+    [InlineData(false, "7", 1)] // the stage picker is a debug tool
+    public void The_debug_stage_picker_opens_only_a_real_stage_and_only_in_debug(bool debug, string text, int stageAfter)
+    {
+        _world.Play(1);
+        bool before = Lantern.Application.IsDebugBuild;
+        Lantern.Application.IsDebugBuild = debug;
+        try
+        {
+            _world.Controller.DebugStageId(text);
+        }
+        finally
+        {
+            Lantern.Application.IsDebugBuild = before;
+        }
+
+        Assert.Equal(stageAfter, User.StageId);
+        if (stageAfter != 1)
+            Assert.True(_world.Host.RunUntil(() => _world.EventNames().Contains($"gameplay_start_stage_{stageAfter}"), 600));
+    }
+
     [Fact]
     public void Play_time_counts_the_intro_and_the_pauses_but_not_a_frozen_clock()
     {

@@ -1,5 +1,6 @@
 using GameplayCommon;
 using HideSeek.Content.Services;
+using HideSeek.Content.Stages;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using Lantern.Rendering;
@@ -56,6 +57,7 @@ public sealed class GameplayScene : ISceneProvider
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
         controller._hunterCounter = GameplayHud.HunterCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
+        TutorialTemplates.Build(hud.Transform);
         var scare = GameplayHud.JumpScare(hud.Transform);
         controller._shieldLightSpot = GameplayHud.Shield(hud.Transform);
 
