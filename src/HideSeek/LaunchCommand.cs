@@ -59,9 +59,15 @@ public static class LaunchCommand
             HelpName = "N",
         };
 
+        var fps = new Option<int?>("--fps")
+        {
+            Description = "Pace the window to N frames per second whatever the game asks (0: as fast as it can), for measuring.",
+            HelpName = "N",
+        };
+
         var command = new RootCommand("HideSeek: a top-down hide-and-seek chase game.")
         {
-            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene, stage,
+            headless, frames, seconds, screenshot, atFrame, dataDirectory, seed, debug, scene, stage, fps,
             StagesCommand.Create(),
             SdfCommand.Create(),
         };
@@ -80,6 +86,7 @@ public static class LaunchCommand
                 Debug = result.GetValue(debug),
                 Scene = result.GetValue(scene) ?? LaunchOptions.DefaultScene,
                 Stage = result.GetValue(stage),
+                FrameRate = result.GetValue(fps),
             };
             var problems = options.Problems();
             if (problems.Count == 0)

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Play this stage at once, as the debug stage picker does; null for the first scene.</summary>
     public int? Stage { get; init; }
 
+    /// <summary>Frames per second for the window whatever the game asks (0: unpaced); null keeps the game's pace.</summary>
+    public int? FrameRate { get; init; }
+
     /// <summary>What makes no sense in these options, one sentence each; empty when they can run.</summary>
     public IReadOnlyList<string> Problems()
     {
@@ -50,6 +53,9 @@ public sealed record LaunchOptions
             problems.Add("--data-dir needs a folder.");
         if (Stage is < 1 or > BriskoGames.Common.Const.MaxStageId)
             problems.Add($"--stage must be a stage from 1 to {BriskoGames.Common.Const.MaxStageId}.");
+
+        if (FrameRate is < 0)
+            problems.Add("--fps must be 0 (unpaced) or more.");
         if (string.IsNullOrWhiteSpace(Scene))
             problems.Add("--scene needs a scene name.");
         return problems;

@@ -34,6 +34,7 @@ public static class Launcher
         if (options.Seed is int seed)
             Lantern.Random.InitState(seed);
 
+        StartUpWarmUp.Start(options);
         SetUpLog();
         Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
         SceneProviders.RegisterAll(GameAssemblies());
@@ -104,6 +105,7 @@ public static class Launcher
                 ScreenshotFrame = options.ScreenshotFrame,
                 MaxFrames = options.Frames,
                 MaxSeconds = options.Seconds,
+                FrameRate = options.FrameRate,
             });
         }
         catch (DesktopUnavailableException e)

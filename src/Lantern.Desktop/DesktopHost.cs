@@ -15,12 +15,16 @@ namespace Lantern.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    // Frames left out of the logged frame rate.
+    private const int WarmUpFrames = 10;
+
     private readonly DesktopHostOptions _options;
     private readonly RaylibRenderer _renderer;
     private int _appliedFrameRate = int.MinValue;
     private bool _windowOpen;
     private bool _windowFocused = true;
     private bool _windowMinimised;
+    private double _warmFrom;
 
     /// <summary>Opens the window, then creates the runtime, so the first frame's delta does not include the window's start-up.</summary>
     /// <exception cref="DesktopUnavailableException">No display, or the window could not be created on it.</exception>
@@ -34,7 +38,16 @@ public sealed class DesktopHost : IDisposable
                 "No display to open a window on: DISPLAY (or WAYLAND_DISPLAY) is not set. Run under a desktop session or xvfb-run.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        if (_options.Multisampling is not (1 or 4))
+            throw new ArgumentOutOfRangeException(nameof(options), _options.Multisampling, "Multisampling is 1 (off) or 4 samples.");
+        if (_options.FrameRate is < 0)
+            throw new ArgumentOutOfRangeException(nameof(options), _options.FrameRate, "A frame rate is 0 (unpaced) or more.");
+        // Multisampling is off unless asked for: every generated texture and shape carries its own soft edge,
+        // and on a software GL driver four samples a pixel cost more than the rest of the frame.
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Multisampling == 4)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
             throw new DesktopUnavailableException("The window could not be opened (see the GLFW messages above).");
@@ -91,10 +104,8 @@ public sealed class DesktopHost : IDisposable
                 Raylib.BeginDrawing();
                 bool ranFrame = !_windowMinimised;
                 if (ranFrame)
-                {
-                    Runtime.RunFrame();
-                    FramesRun++;
-                }
+                    RunOneFrame();
+                _renderer.FlushPending();
                 bool screenshotDue = ranFrame && _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
                 if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
                     exitCode = 1;
@@ -120,10 +131,8 @@ public sealed class DesktopHost : IDisposable
         ApplyWindowState();
         Raylib.BeginDrawing();
         if (!_windowMinimised)
-        {
-            Runtime.RunFrame();
-            FramesRun++;
-        }
+            RunOneFrame();
+        _renderer.FlushPending();
         Raylib.EndDrawing();
     }
 
@@ -138,13 +147,34 @@ public sealed class DesktopHost : IDisposable
         return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0f;
     }
 
+    private void RunOneFrame()
+    {
+        Runtime.RunFrame();
+        FramesRun++;
+        if (FramesRun == WarmUpFrames)
+            _warmFrom = Clock.Seconds;
+    }
+
+    /// <summary>
+    /// The frames run and, past the first few (the first scene's load and first-use uploads), their rate:
+    /// the log's last line, which measuring scripts read.
+    /// </summary>
+    private void LogFrameSummary()
+    {
+        if (FramesRun == 0)
+            return;
+        double seconds = Clock.Seconds - _warmFrom;
+        string rate = FramesRun > WarmUpFrames && seconds > 0 ? $"{(FramesRun - WarmUpFrames) / seconds:0.0} fps" : "too few frames for a rate";
+        Log.Info($"Ran {FramesRun} frames: {rate}.");
+    }
+
     private bool LimitReached() =>
         (_options.MaxFrames is int frames && FramesRun >= frames)
         || (_options.MaxSeconds is double seconds && Clock.Seconds >= seconds);
 
     private void ApplyFrameRate()
     {
-        int rate = Math.Max(Application.TargetFrameRate, 0);
+        int rate = Math.Max(_options.FrameRate ?? Application.TargetFrameRate, 0);
         if (rate == _appliedFrameRate)
             return;
         // 0 and below mean "as fast as possible", which Raylib spells 0.
@@ -183,6 +213,7 @@ public sealed class DesktopHost : IDisposable
         if (!_windowOpen)
             return;
         _windowOpen = false;
+        LogFrameSummary();
         Runtime.Shutdown();
         _renderer.Dispose();
         // The rumble reaches into the window's input system, which is gone once the window is.

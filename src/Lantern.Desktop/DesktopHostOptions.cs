@@ -20,4 +20,16 @@ public sealed class DesktopHostOptions
 
     /// <summary>Quit after this many real seconds; null runs until the window closes.</summary>
     public double? MaxSeconds { get; init; }
+
+    /// <summary>
+    /// Frames per second to pace the window to, whatever the game sets <see cref="Application.TargetFrameRate"/>
+    /// to (0: unpaced); null leaves the pace to the game. For measuring.
+    /// </summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>
+    /// Samples per pixel the window asks the GL driver for (1: none, 4: 4x multisampling). The generated textures
+    /// carry their own soft edges, so only untextured shapes gain from more; on a software driver each sample costs.
+    /// </summary>
+    public int Multisampling { get; init; } = 1;
 }

@@ -14,16 +14,20 @@ internal sealed class FontSet : IDisposable
 
     private static readonly int[] BakedSizes = { 16, 24, 32, 48, 64, 96, 128 };
 
-    private readonly Font[] _fonts;
+    private readonly Font?[] _fonts;
     private readonly int[] _sizes;
     private readonly bool _ownsFonts;
+    private readonly string _path;
+    private readonly int[] _codepoints;
 
-    private FontSet(Font[] fonts, int[] sizes, bool ownsFonts, bool isBuiltIn)
+    private FontSet(Font?[] fonts, int[] sizes, bool ownsFonts, bool isBuiltIn, string path, int[] codepoints)
     {
         _fonts = fonts;
         _sizes = sizes;
         _ownsFonts = ownsFonts;
         IsBuiltIn = isBuiltIn;
+        _path = path;
+        _codepoints = codepoints;
     }
 
     /// <summary>True when the text is drawn with Raylib's own bitmap font.</summary>
@@ -32,43 +36,46 @@ internal sealed class FontSet : IDisposable
     /// <summary>Extra pixels between letters at a given size: none for the TrueType font, Raylib's usual tenth for its own.</summary>
     public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
 
-    /// <summary>Loads the font file at every baked size; needs an open window (the glyphs become textures).</summary>
+    /// <summary>
+    /// Opens the font file; each baked size is made the first time text of that size is drawn or measured
+    /// (baking all of them up front took longer than opening the window). Needs an open window: the glyphs
+    /// become textures.
+    /// </summary>
     public static FontSet Load(string path = DefaultFontPath)
     {
         if (File.Exists(path))
         {
             var codepoints = Codepoints();
-            var fonts = new List<Font>(BakedSizes.Length);
-            var sizes = new List<int>(BakedSizes.Length);
-            foreach (int size in BakedSizes)
+            // The smallest size is made now, so a font that cannot be read falls back here and not mid-frame.
+            var first = Bake(path, BakedSizes[0], codepoints);
+            if (first is { } font)
             {
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
-                    continue;
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                fonts.Add(font);
-                sizes.Add(size);
+                var fonts = new Font?[BakedSizes.Length];
+                fonts[0] = font;
+                return new FontSet(fonts, BakedSizes, ownsFonts: true, isBuiltIn: false, path, codepoints);
             }
-            if (fonts.Count > 0)
-                return new FontSet(fonts.ToArray(), sizes.ToArray(), ownsFonts: true, isBuiltIn: false);
             Log.Warning($"Could not load the font \"{path}\"; using the built-in font.");
         }
         else
         {
             Log.Warning($"Font \"{path}\" not found (Debian: fonts-dejavu-core); using the built-in font.");
         }
-        return new FontSet(new[] { Raylib.GetFontDefault() }, new[] { 10 }, ownsFonts: false, isBuiltIn: true);
+        return new FontSet(new Font?[] { Raylib.GetFontDefault() }, new[] { 10 }, ownsFonts: false, isBuiltIn: true, path, Array.Empty<int>());
     }
 
     /// <summary>The baked font to draw <paramref name="size"/>-pixel text with.</summary>
     public Font For(float size)
     {
+        int index = _sizes.Length - 1;
         for (int i = 0; i < _sizes.Length; i++)
         {
             if (_sizes[i] >= size)
-                return _fonts[i];
+            {
+                index = i;
+                break;
+            }
         }
-        return _fonts[^1];
+        return _fonts[index] ?? BakeAt(index);
     }
 
     public void Dispose()
@@ -76,7 +83,37 @@ internal sealed class FontSet : IDisposable
         if (!_ownsFonts)
             return;
         foreach (var font in _fonts)
-            Raylib.UnloadFont(font);
+        {
+            if (font is { } baked)
+                Raylib.UnloadFont(baked);
+        }
+    }
+
+    private Font BakeAt(int index)
+    {
+        // A size that will not bake borrows the nearest one made, smaller first.
+        var font = Bake(_path, _sizes[index], _codepoints);
+        if (font is null)
+        {
+            Log.Warning($"Could not bake \"{_path}\" at {_sizes[index]} px; using another size.");
+            for (int i = index - 1; i >= 0 && font is null; i--)
+                font = _fonts[i];
+            for (int i = index + 1; i < _fonts.Length && font is null; i++)
+                font = _fonts[i];
+            // The smallest size is always there: Load made it.
+            return font!.Value;
+        }
+        _fonts[index] = font;
+        return font.Value;
+    }
+
+    private static Font? Bake(string path, int size, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+            return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>Printable ASCII and Latin-1, plus the punctuation and arrows that UI text tends to use.</summary>

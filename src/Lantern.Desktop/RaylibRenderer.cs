@@ -8,22 +8,22 @@ namespace Lantern.Desktop;
 
 /// <summary>
 /// Draws through Raylib into the open window. The host owns BeginDrawing/EndDrawing; a frame here only
-/// clears and draws. Text goes to Raylib as UTF-8 through one reused buffer, so drawing text allocates nothing.
+/// clears and draws. Triangles, shapes and text glyphs go into one batch of our own (<see cref="VertexBatch"/>);
+/// text is measured by Raylib as UTF-8 through one reused buffer, so drawing text allocates nothing.
 /// Engine textures are uploaded on first use and again when their version changes; render targets become
 /// Raylib render textures, which store rows bottom-up, so sampling one flips v.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    // Well under Raylib's default batch (8192 quads), and a multiple of 3 so no triangle is split.
-    private const int VerticesPerBatch = 3 * 1024;
-
     private readonly FontSet _fonts;
     private readonly Dictionary<string, FontSet> _fontsByPath = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _textures = new();
+    private readonly SoftEdgeShapes _shapes = new();
+    private readonly VertexBatch _batch = new();
+    private readonly GlyphQuads _glyphs = new();
     private readonly List<RenderTexture2D> _targets = new();
     private byte[] _utf8 = new byte[256];
     private RenderTarget? _target;
-    private BlendMode _blend = BlendMode.Alpha;
     private bool _clipping;
 
     public RaylibRenderer(FontSet fonts)
@@ -44,6 +44,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetClip(null);
         SetTarget(null);
         SetBlendMode(BlendMode.Alpha);
+        _batch.Flush();
+        Raylib.EndBlendMode();
+        _batch.BlendingReset();
         // Mirrored sprites and fans wind either way; 2D draws are never culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -53,6 +56,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Clear(Color color)
     {
         // A clear goes straight to GL, so what is batched must be drawn first; the scissor still applies.
+        _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(color.ToRaylib());
     }
@@ -62,6 +66,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (ReferenceEquals(target, _target))
             return;
         SetClip(null);
+        _batch.Flush();
         if (_target is not null)
             Raylib.EndTextureMode();
         _target = target;
@@ -71,16 +76,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void SetBlendMode(BlendMode mode)
     {
-        if (mode == _blend)
-            return;
-        _blend = mode;
-        Raylib.EndBlendMode();
-        if (mode != BlendMode.Alpha)
-            Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+        // The batch keeps each run's mode and sets GL's when it draws, so a glow between two sprites costs no flush.
+        _batch.Blend = mode;
     }
 
     public void SetClip(Rect? clip)
     {
+        if (clip is not null || _clipping)
+            _batch.Flush();
         if (clip is { } rect)
         {
             int x = (int)MathF.Floor(rect.XMin), y = (int)MathF.Floor(rect.YMin);
@@ -104,36 +107,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (vertices.Length < 3)
             return;
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(texture).Id;
-        bool flip = texture is RenderTarget;
-        int count = vertices.Length - vertices.Length % 3;
-        for (int start = 0; start < count; start += VerticesPerBatch)
-        {
-            int end = Math.Min(count, start + VerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            // Rlgl ties a texture to a draw call, and a change of primitive mode starts a call with the default
-            // texture; so the mode is settled first, and triangles go as quads with the last corner repeated,
-            // the way Raylib draws its own textured shapes.
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.End();
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = start; i < end; i += 3)
-            {
-                Emit(vertices[i], flip);
-                Emit(vertices[i + 1], flip);
-                Emit(vertices[i + 2], flip);
-                Emit(vertices[i + 2], flip);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
-    }
-
-    private static void Emit(in Vertex vertex, bool flip)
-    {
-        Rlgl.Color4ub(vertex.color.r, vertex.color.g, vertex.color.b, vertex.color.a);
-        Rlgl.TexCoord2f(vertex.uv.x, flip ? 1f - vertex.uv.y : vertex.uv.y);
-        Rlgl.Vertex2f(vertex.position.x, vertex.position.y);
+        _batch.AddTriangles(id, vertices, flipV: texture is RenderTarget);
     }
 
     public void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float size, Color color)
@@ -141,9 +115,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (length <= 0)
             return;
         var fonts = FontsOf(font);
-        Encode(text.AsSpan(start, length));
-        fixed (byte* utf8 = _utf8)
-            Raylib.DrawTextEx(fonts.For(size), (sbyte*)utf8, topLeft.ToRaylib(), size, fonts.Spacing(size), color.ToRaylib());
+        DrawGlyphs(fonts.For(size), text.AsSpan(start, length), topLeft, size, fonts.Spacing(size), color);
     }
 
     public Vector2 MeasureText(Font font, string text, int start, int length, float size)
@@ -158,26 +130,35 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(extent.X, extent.Y);
     }
 
-    public void DrawRectangle(Rect rect, Color color) => Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
+    public void DrawRectangle(Rect rect, Color color)
+    {
+        _batch.Flush();
+        Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
+    }
 
+    // Shapes get their soft rims from geometry, so they stay smooth without a multisampled window.
     public void DrawRoundedRectangle(Rect rect, float roundness, Color color) =>
-        // Zero segments lets Raylib pick enough for the corner radius.
-        Raylib.DrawRectangleRounded(rect.ToRaylib(), Math.Clamp(roundness, 0f, 1f), 0, color.ToRaylib());
+        DrawMesh(_shapes.RoundedRectangle(rect, roundness, color));
 
     public void DrawCircle(Vector2 centre, float radius, Color color) =>
-        Raylib.DrawCircleV(centre.ToRaylib(), radius, color.ToRaylib());
+        DrawMesh(_shapes.Circle(centre, radius, color));
 
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) =>
+    private void DrawGlyphs(Raylib_cs.Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color) =>
+        _batch.AddTriangles(font.Texture.Id, _glyphs.Layout(font, text, topLeft.ToRaylib(), size, spacing, color), flipV: false);
+
+    private void DrawMesh(SoftEdgeShapes.Mesh mesh) => _batch.AddMesh(Rlgl.GetTextureIdDefault(), mesh.Vertices, mesh.Indices);
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        _batch.Flush();
         Raylib.DrawLineEx(a.ToRaylib(), b.ToRaylib(), thickness, color.ToRaylib());
+    }
 
     public void DrawText(string text, Vector2 topLeft, float size, Color color)
     {
         if (string.IsNullOrEmpty(text))
             return;
-        var font = _fonts.For(size);
-        Encode(text);
-        fixed (byte* utf8 = _utf8)
-            Raylib.DrawTextEx(font, (sbyte*)utf8, topLeft.ToRaylib(), size, _fonts.Spacing(size), color.ToRaylib());
+        DrawGlyphs(_fonts.For(size), text, topLeft, size, _fonts.Spacing(size), color);
     }
 
     public Vector2 MeasureText(string text, float size)
@@ -192,8 +173,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(extent.X, extent.Y);
     }
 
+    /// <summary>
+    /// Draws what is still batched. The host calls it before presenting: a frame that drew without
+    /// reaching <see cref="EndFrame"/> (a paused game under a full-screen ad) must still show.
+    /// </summary>
+    public void FlushPending() => _batch.Flush();
+
     public void EndFrame()
     {
+        _batch.Flush();
         SetClip(null);
         SetTarget(null);
         SetBlendMode(BlendMode.Alpha);
@@ -206,6 +194,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (target.BackendHandle is not RenderTexture2D || target.UploadedVersion != target.Version)
             return pixels;
         // Pending draws of the batch must reach the texture before it is read.
+        _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(RenderTextureOf(target).Texture);
         try
@@ -230,6 +219,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             SetTarget(null);
         if (target.BackendHandle is not RenderTexture2D existing)
             return;
+        _batch.Flush();
         _targets.Remove(existing);
         Raylib.UnloadRenderTexture(existing);
         target.BackendHandle = null;
@@ -238,6 +228,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _batch.Dispose();
         foreach (var texture in _textures)
             Raylib.UnloadTexture(texture);
         foreach (var target in _targets)
@@ -270,6 +261,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             if (texture.UploadedVersion != texture.Version)
             {
+                // Draws still batched must see the old pixels.
+                _batch.Flush();
                 fixed (Color32* pixels = texture.Pixels)
                     Raylib.UpdateTexture(uploaded, pixels);
                 texture.UploadedVersion = texture.Version;
@@ -303,6 +296,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             if (target.UploadedVersion == target.Version)
                 return existing;
+            _batch.Flush();
             _targets.Remove(existing);
             Raylib.UnloadRenderTexture(existing);
         }

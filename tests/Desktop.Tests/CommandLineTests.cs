@@ -43,6 +43,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-1")]
     [InlineData("--at-frame", "0")]
     [InlineData("--seconds", "-2")]
+    [InlineData("--fps", "-1")]
     public void NonsenseNumbersExit1WithAReason(string option, string value)
     {
         using var data = new TemporaryFolder();

@@ -73,7 +73,7 @@ public sealed class NavigationSurface : Behaviour
     {
         CaptureInput(out var walkable, out var obstacles, out double radius);
         _buildVersion++;
-        Apply(NavMeshBuilder.Build(walkable, obstacles, radius));
+        Apply(NavMeshCache.GetOrBuild(walkable, obstacles, radius));
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ public sealed class NavigationSurface : Behaviour
         int version = ++_buildVersion;
         var dispatcher = Runtime.Current.Dispatcher;
         var completion = new TaskCompletionSource();
-        PendingBuild = Task.Run(() => NavMeshBuilder.Build(walkable, obstacles, radius)).ContinueWith(
+        PendingBuild = Task.Run(() => NavMeshCache.GetOrBuild(walkable, obstacles, radius)).ContinueWith(
             build => dispatcher.Post(() =>
             {
                 if (build.Exception is { } failure)

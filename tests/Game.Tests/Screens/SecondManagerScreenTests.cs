@@ -125,8 +125,10 @@ public sealed class SecondManagerScreenTests : IDisposable
         Assert.False(SceneChangeEventHandler.SceneToEvent.ContainsKey("Beta"));
     }
 
-    [Fact]
-    public void Losing_focus_ends_the_screen_and_reports_the_game_in_the_background()
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(1.0f, true)]
+    public void A_lasting_loss_of_focus_ends_the_screen_and_reports_the_game_in_the_background(float away, bool reported)
     {
         TrackingData.SceneTrackingNames["Alpha"] = "alpha";
         var tracker = new GameObject("Tracker").AddComponent<SceneChangeEventHandler>();
@@ -135,10 +137,15 @@ public sealed class SecondManagerScreenTests : IDisposable
         _world.StepSeconds(1.2f);
 
         _world.Host.Runtime.SetFocused(false);
-        _world.Step(2);
+        _world.StepSeconds(away);
+        _world.Host.Runtime.SetFocused(true);
+        _world.StepSeconds(1f);
 
         var events = _world.Events();
-        Assert.True(events.IndexOf("end_screen_alpha") >= 0 && events.IndexOf("end_screen_alpha") < events.IndexOf("in_background"), string.Join(", ", events));
+        Assert.Equal(reported, events.Contains("in_background"));
+        Assert.Equal(reported, events.Contains("end_screen_alpha"));
+        if (reported)
+            Assert.True(events.IndexOf("end_screen_alpha") < events.IndexOf("in_background"), string.Join(", ", events));
     }
 
     [Fact]

@@ -126,6 +126,21 @@ public sealed class SpinAndResultTests : IDisposable
         Assert.True(home.IsAlive);
     }
 
+    [Fact]
+    public void A_panel_without_buttons_or_light_wires_nothing_and_ends_after_its_outcome()
+    {
+        _world.OpenHome();
+        var bare = new GameObject("Bare Panel").AddComponent<ResultSetup>();
+        _haptics.Clear();
+
+        _world.StepSeconds(2f);
+
+        Assert.Equal(new[] { HapticPreset.Failure }, _haptics.Played.Select(record => record.Preset));
+        Assert.Empty(_world.Log.Errors);
+        Assert.Empty(_world.Log.Exceptions);
+        Assert.True(bare.IsAlive);
+    }
+
     public enum Press
     {
         Next,

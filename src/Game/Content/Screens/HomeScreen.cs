@@ -24,7 +24,7 @@ internal static class HomeScreen
         home._hideCollectGroup.Add(HiderStage(root));
         home._hunterGroup.Add(HunterStage(root));
 
-        var play = Primary(root, "Play Button", "PLAY", Bottom, new Vector2(0f, 150f), new Vector2(360f, 112f));
+        var play = Primary(root, "Play Button", "PLAY", Bottom, new Vector2(0f, 195f), new Vector2(360f, 104f));
         play.OnClick.AddListener(home.Play);
         var playIcon = Shape("Play Icon", play.Transform, new Vector2(-110f, 0f), new Vector2(40f, 40f), ScreenShapes.Play, Palette.TextDark);
         playIcon.RaycastTarget = false;
@@ -53,14 +53,14 @@ internal static class HomeScreen
     /// <summary>Hide and Collect: the hider in its flashlight, hunters' eyes in the dark around it.</summary>
     private static GameObject HiderStage(Transform root)
     {
-        var group = Rect("Hide Collect Group", root, Centre, new Vector2(0f, 10f), new Vector2(1280f, 400f));
+        var group = Rect("Hide Collect Group", root, Centre, new Vector2(0f, 40f), new Vector2(1280f, 400f));
         Shape("Flashlight", group.Transform, new Vector2(0f, -10f), new Vector2(440f, 440f), GeneratedSprites.Glow, Palette.FlashlightWarm.WithAlpha(0.35f));
         Eyes(group.Transform, new Vector2(-420f, 90f), 26f, Palette.Hunter);
         Eyes(group.Transform, new Vector2(430f, -40f), 22f, Palette.Hunter);
         Eyes(group.Transform, new Vector2(300f, 130f), 16f, Palette.FlashlightWarm);
         var hider = Character("Hider", group.Transform, Centre, new Vector2(0f, 0f), 150f, Palette.Hider);
         hider.GameObject.AddComponent<Bob>();
-        Text("Mode Hint", group.Transform, Centre, new Vector2(0f, -122f), new Vector2(800f, 44f), "DON'T GET CAUGHT", 28f, TextQuiet);
+        Text("Mode Hint", group.Transform, Centre, new Vector2(0f, -116f), new Vector2(800f, 40f), "DON'T GET CAUGHT", 28f, TextQuiet);
         group.GameObject.SetActive(false);
         return group.GameObject;
     }
@@ -68,7 +68,7 @@ internal static class HomeScreen
     /// <summary>Hunter: the hunter with glowing eyes, and the crowd it must catch.</summary>
     private static GameObject HunterStage(Transform root)
     {
-        var group = Rect("Hunter Group", root, Centre, new Vector2(0f, 10f), new Vector2(1280f, 400f));
+        var group = Rect("Hunter Group", root, Centre, new Vector2(0f, 40f), new Vector2(1280f, 400f));
         Shape("Red Light", group.Transform, new Vector2(0f, -10f), new Vector2(460f, 460f), GeneratedSprites.Glow, Palette.Hunter.WithAlpha(0.3f));
         var skins = Palette.Pastels;
         var spots = new[] { new Vector2(-380f, 70f), new Vector2(-250f, -90f), new Vector2(260f, 100f), new Vector2(400f, -60f) };
@@ -76,7 +76,7 @@ internal static class HomeScreen
             Character("Crowd", group.Transform, Centre, spots[i], 80f, skins[i % skins.Length]);
         var hunter = Character("Hunter", group.Transform, Centre, Vector2.Zero, 160f, Palette.Hunter, hunter: true);
         hunter.GameObject.AddComponent<Bob>();
-        Text("Mode Hint", group.Transform, Centre, new Vector2(0f, -122f), new Vector2(800f, 44f), "CATCH THEM ALL", 28f, TextQuiet);
+        Text("Mode Hint", group.Transform, Centre, new Vector2(0f, -116f), new Vector2(800f, 40f), "CATCH THEM ALL", 28f, TextQuiet);
         group.GameObject.SetActive(false);
         return group.GameObject;
     }

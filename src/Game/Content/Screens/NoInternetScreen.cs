@@ -26,8 +26,9 @@ internal static class NoInternetScreen
 
         Title("Title", panel.Transform, Centre, new Vector2(0f, -20f), new Vector2(560f, 60f), "NO INTERNET", 48f, Palette.TextLight);
         Text("Message", panel.Transform, Centre, new Vector2(0f, -90f), new Vector2(540f, 70f),
-            "Check your connection.\nThe game goes on as soon as you are back online.", 24f, TextQuiet);
-        Shape("Waiting", panel.Transform, new Vector2(0f, 50f), new Vector2(44f, 44f), GeneratedSprites.Ring, Palette.Primary, Bottom)
+            "Check your connection.\nThe game goes on once you are back online.", 24f, TextQuiet);
+        Shape("Waiting Track", panel.Transform, new Vector2(0f, 50f), new Vector2(44f, 44f), GeneratedSprites.Ring, Track, Bottom);
+        Shape("Waiting", panel.Transform, new Vector2(0f, 50f), new Vector2(44f, 44f), ScreenShapes.Arc, Palette.Primary, Bottom)
             .GameObject.AddComponent<Spinner>();
     }
 }

@@ -41,7 +41,8 @@ public static class MRECAds
         get
         {
             var settings = SdkSettings.Load(Application.PersistentDataPath);
-            return settings.IsSet(SdkSettings.MrecAdUnitId) ? settings.Get(SdkSettings.MrecAdUnitId) : LocalTestIds.MRec;
+            string unit = settings.Get(SdkSettings.MrecAdUnitId);
+            return unit.Length > 0 ? unit : LocalTestIds.MRec;
         }
     }
 

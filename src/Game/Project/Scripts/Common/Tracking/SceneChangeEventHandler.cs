@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Lantern;
 using Tarvane.FirebaseManagerNS;
@@ -22,6 +23,11 @@ public class SceneChangeEventHandler : Behaviour
     [NonSerialized] private SceneTrackingEvent? _previousSceneTracking;
     [NonSerialized] private SceneTrackingEvent? _currentSceneTracking;
     [NonSerialized] private string? _pendingSceneName;
+    [NonSerialized] private Routine? _leaving;
+    [NonSerialized] private bool _inBackground;
+
+    /// <summary>How long, in real seconds, the window must stay without focus to count as left.</summary>
+    public const float FocusLossMoment = 0.5f;
 
     public static SceneChangeEventHandler Instance
     {
@@ -122,9 +128,39 @@ public class SceneChangeEventHandler : Behaviour
     {
         if (focused)
         {
-            _currentSceneTracking?.OnResumeScene();
+            StopRoutine(_leaving);
+            _leaving = null;
+            if (_inBackground)
+            {
+                _inBackground = false;
+                _currentSceneTracking?.OnResumeScene();
+            }
             return;
         }
+        // A desktop window loses focus for a moment at every click elsewhere; only a loss that lasts counts.
+        _leaving ??= StartRoutine(LeaveAfterAMoment());
+    }
+
+    /// <summary>Minimising stops the game as a phone stops an app it sends to the background: at once.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            GoToBackground();
+    }
+
+    private IEnumerator LeaveAfterAMoment()
+    {
+        yield return new WaitForSecondsRealtime(FocusLossMoment);
+        _leaving = null;
+        if (!Application.IsFocused)
+            GoToBackground();
+    }
+
+    private void GoToBackground()
+    {
+        if (_inBackground)
+            return;
+        _inBackground = true;
         _currentSceneTracking?.OnEndScene(GetSceneNameFromEvent(_previousSceneTracking), true);
         LogInBackgroundEvent();
     }

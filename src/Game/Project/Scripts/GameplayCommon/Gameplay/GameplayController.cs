@@ -62,6 +62,7 @@ public partial class GameplayController : ZQ.View.Controller
     private bool _lightIntensityApplied;
     private bool _levelEnded;
     private bool _activated;
+    private bool _skipWired;
 
     public ReactProperty<E_GameState> State { get; private set; } = new(E_GameState.Notset);
 
@@ -161,8 +162,8 @@ public partial class GameplayController : ZQ.View.Controller
         save.tryAttemp += 1;
         User.Save();
         Session.save = save;
-        if (save.tryAttemp >= 3 && _skipBtn)
-            _skipBtn!.OnClick.AddListener(SkipOffer);
+        if (save.tryAttemp >= 3)
+            WireSkip();
 
         State.Value = E_GameState.InitAsset;
         Phase = E_Phase.Notset;
@@ -253,6 +254,14 @@ public partial class GameplayController : ZQ.View.Controller
             else if (stageObject is Enemy enemy && !_enemy)
                 _enemy = enemy;
         }
+    }
+
+    private void WireSkip()
+    {
+        if (_skipWired || !_skipBtn)
+            return;
+        _skipWired = true;
+        _skipBtn!.OnClick.AddListener(SkipOffer);
     }
 
     private void ShowSkipButton(bool visible)

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Lantern.Rendering;
+using Raylib_cs;
+using BlendMode = Lantern.Rendering.BlendMode;
+
+namespace Lantern.Desktop;
+
+/// <summary>
+/// The renderer's own triangle batch: vertices and 16-bit indices are copied into managed buffers as they come
+/// and drawn with one upload and one indexed draw call per texture run, through Raylib's default shader.
+/// Raylib's immediate mode costs a native call per vertex attribute (tens of nanoseconds each in its build),
+/// which made shapes and sprites the largest part of a stage's frame; and a software GL shades each indexed
+/// vertex once however many triangles share it. Blending is kept run by run; the rest of the GL state in force
+/// when the batch is flushed (target, scissor, projection) is the state it is drawn with, so the renderer flushes
+/// it before changing any of them and before drawing anything through Raylib itself; Raylib's own pending batch
+/// is drawn first, so draws keep their order.
+/// </summary>
+internal sealed unsafe class VertexBatch : IDisposable
+{
+    // Indices are 16-bit, so a batch holds at most 65536 vertices: 1.3 MB of them, and room for three
+    // indices each.
+    private const int VertexCapacity = 65536;
+    private const int IndexCapacity = 3 * VertexCapacity;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly Vertex[] _vertices = new Vertex[VertexCapacity];
+    private readonly ushort[] _indices = new ushort[IndexCapacity];
+    private readonly List<(uint Texture, BlendMode Blend, int Start)> _runs = new(64);
+    private readonly uint _vertexArray;
+    private readonly uint _vertexBuffer;
+    private readonly uint _indexBuffer;
+    private int _vertexCount;
+    private int _indexCount;
+    private BlendMode _appliedBlend = BlendMode.Alpha;
+
+    public VertexBatch()
+    {
+        _vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vertexArray);
+        _vertexBuffer = Rlgl.LoadVertexBuffer(null, VertexCapacity * sizeof(Vertex), true);
+        int* locations = Rlgl.GetShaderLocsDefault();
+        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
+        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
+        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+        _indexBuffer = Rlgl.LoadVertexBufferElement(null, IndexCapacity * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+    }
+
+    /// <summary>
+    /// How what is added from now on blends. A change costs no flush: each run keeps its mode, and the flush sets
+    /// GL's blending run by run, leaving it at this mode for whatever Raylib draws next.
+    /// </summary>
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>GL's blending was set to alpha blending behind the batch's back (a frame's start).</summary>
+    public void BlendingReset() => _appliedBlend = BlendMode.Alpha;
+
+    /// <summary>
+    /// Adds a triangle list; the v of each texture coordinate is mirrored when <paramref name="flipV"/>. Two
+    /// triangles (a, b, c) (a, c, d) that share a diagonal, as every sprite's do, share their vertices.
+    /// </summary>
+    public void AddTriangles(uint texture, ReadOnlySpan<Vertex> vertices, bool flipV)
+    {
+        int count = vertices.Length - vertices.Length % 3;
+        for (int i = 0; i < count;)
+        {
+            bool quad = i + 6 <= count && Same(vertices[i + 3], vertices[i]) && Same(vertices[i + 4], vertices[i + 2]);
+            int at = Reserve(texture, quad ? 4 : 3, quad ? 6 : 3);
+            AddVertex(vertices[i], flipV);
+            AddVertex(vertices[i + 1], flipV);
+            AddVertex(vertices[i + 2], flipV);
+            _indices[_indexCount++] = (ushort)at;
+            _indices[_indexCount++] = (ushort)(at + 1);
+            _indices[_indexCount++] = (ushort)(at + 2);
+            if (quad)
+            {
+                AddVertex(vertices[i + 5], flipV);
+                _indices[_indexCount++] = (ushort)at;
+                _indices[_indexCount++] = (ushort)(at + 2);
+                _indices[_indexCount++] = (ushort)(at + 3);
+                i += 6;
+            }
+            else
+            {
+                i += 3;
+            }
+        }
+    }
+
+    /// <summary>Adds an indexed mesh (every three indices one triangle, indexing <paramref name="vertices"/>).</summary>
+    public void AddMesh(uint texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (vertices.Length == 0 || indices.Length < 3)
+            return;
+        if (vertices.Length > VertexCapacity || indices.Length > IndexCapacity)
+            throw new ArgumentException("A mesh larger than a whole batch.", nameof(vertices));
+        int at = Reserve(texture, vertices.Length, indices.Length);
+        vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        _vertexCount += vertices.Length;
+        var into = _indices.AsSpan(_indexCount, indices.Length);
+        for (int i = 0; i < into.Length; i++)
+            into[i] = (ushort)(at + indices[i]);
+        _indexCount += indices.Length;
+    }
+
+    /// <summary>Draws what is pending with the GL state now in force, after whatever Raylib has batched.</summary>
+    public void Flush()
+    {
+        if (_indexCount == 0)
+        {
+            // What Raylib draws next must still blend as the renderer was last told.
+            ApplyBlend(Blend);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        fixed (Vertex* data = _vertices)
+            Rlgl.UpdateVertexBuffer(_vertexBuffer, data, _vertexCount * sizeof(Vertex), 0);
+        Rlgl.EnableVertexArray(_vertexArray);
+        fixed (ushort* data = _indices)
+            Rlgl.UpdateVertexBufferElements(_indexBuffer, data, _indexCount * sizeof(ushort), 0);
+
+        int* locations = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = new Vector4(1f, 1f, 1f, 1f);
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            int start = _runs[i].Start;
+            int end = i + 1 < _runs.Count ? _runs[i + 1].Start : _indexCount;
+            if (ApplyBlend(_runs[i].Blend))
+            {
+                // Raylib draws its own batch on a change of blending and unbinds our program and arrays.
+                Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+                Rlgl.EnableVertexArray(_vertexArray);
+            }
+            Rlgl.EnableTexture(_runs[i].Texture);
+            Rlgl.DrawVertexArrayElements(start, end - start, null);
+        }
+        ApplyBlend(Blend);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _runs.Clear();
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexBuffer(_indexBuffer);
+        Rlgl.UnloadVertexBuffer(_vertexBuffer);
+        Rlgl.UnloadVertexArray(_vertexArray);
+    }
+
+    /// <summary>Makes room for a group of vertices and indices, flushing first when full; returns the first vertex's index.</summary>
+    private int Reserve(uint texture, int vertices, int indices)
+    {
+        if (VertexCapacity - _vertexCount < vertices || IndexCapacity - _indexCount < indices)
+            Flush();
+        if (_runs.Count == 0 || _runs[^1].Texture != texture || _runs[^1].Blend != Blend)
+            _runs.Add((texture, Blend, _indexCount));
+        return _vertexCount;
+    }
+
+    /// <summary>Sets GL's blending; true when it changed.</summary>
+    private bool ApplyBlend(BlendMode mode)
+    {
+        if (mode == _appliedBlend)
+            return false;
+        _appliedBlend = mode;
+        Raylib.EndBlendMode();
+        if (mode != BlendMode.Alpha)
+            Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+        return true;
+    }
+
+    private void AddVertex(in Vertex vertex, bool flipV)
+    {
+        ref var into = ref _vertices[_vertexCount++];
+        into = vertex;
+        if (flipV)
+            into.uv.y = 1f - into.uv.y;
+    }
+
+    private static bool Same(in Vertex a, in Vertex b) =>
+        a.position.x == b.position.x && a.position.y == b.position.y && a.uv.x == b.uv.x && a.uv.y == b.uv.y && a.color.Equals(b.color);
+
+    private static void Attribute(int location, int components, int type, bool normalised, int offset)
+    {
+        if (location < 0)
+            return;
+        Rlgl.SetVertexAttribute((uint)location, components, type, normalised, sizeof(Vertex), offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+    }
+}
