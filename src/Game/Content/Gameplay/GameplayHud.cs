@@ -28,7 +28,7 @@ internal static class GameplayHud
         countdownText.Content = "";
         var caption = Rect("Caption", countdown.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(520f, 34f));
         Label(caption.Transform, "HIDE BEFORE THE LIGHTS GO OUT", 24f, Palette.TextLight);
-        clock.GameObject.AddComponent<PrepareCaption>().Caption = caption.GameObject;
+        clock.GameObject.AddComponent<PrepareReveal>().Caption = caption.GameObject;
         caption.GameObject.SetActive(false);
 
         // The timeline shows the slider's parent and the time's own object when Hide starts.
