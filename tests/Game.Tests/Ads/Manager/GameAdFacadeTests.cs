@@ -74,6 +74,18 @@ public sealed class GameAdFacadeTests
     }
 
     [Fact]
+    public void A_full_screen_ad_closed_before_the_facade_is_first_used_leaves_the_stamp_alone()
+    {
+        using var ads = new AdsFixture().Ready();
+
+        ads.Manager.ShowOpenAd(PlacementIDs.App_Open_Ad, null);
+        ads.Seconds(6);
+
+        Assert.Equal(1, ads.Count("OpenAd Closed"));
+        Assert.Equal(0f, AdsUtils.lastTimeShowFullScreenAd);
+    }
+
+    [Fact]
     public void The_banner_shows_at_the_bottom_and_hides_and_removed_ads_keep_it_away()
     {
         using var ads = new AdsFixture().Ready();
