@@ -12,9 +12,9 @@ internal sealed class PathSearch
     private const int MaxNodes = 1 << 20;
 
     private readonly NavMeshData _mesh;
-    private readonly List<SearchNode> _nodes = new();
-    private readonly List<Root> _roots = new();
-    private readonly PriorityQueue<int, double> _open = new();
+    private readonly List<SearchNode> _nodes;
+    private readonly List<Root> _roots;
+    private readonly PriorityQueue<int, double> _open;
     private readonly double[] _vertexCost;
     private readonly int[] _vertexStamp;
     private int _stamp;
@@ -24,6 +24,12 @@ internal sealed class PathSearch
     public PathSearch(NavMeshData mesh)
     {
         _mesh = mesh;
+        // Sized for a long search of this mesh from the start, so the searches of a running level do not
+        // grow them (a search in a mesh of n triangles rarely visits more than a few nodes per triangle).
+        int nodes = Math.Clamp(mesh.TriangleCount * 4, 64, MaxNodes);
+        _nodes = new List<SearchNode>(nodes);
+        _roots = new List<Root>(Math.Clamp(mesh.VertexCount, 16, MaxNodes));
+        _open = new PriorityQueue<int, double>(nodes);
         _vertexCost = new double[mesh.VertexCount];
         _vertexStamp = new int[mesh.VertexCount];
     }
