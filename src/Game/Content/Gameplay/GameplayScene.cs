@@ -54,9 +54,14 @@ public sealed class GameplayScene : ISceneProvider
         timeline.onPrepareCountDown.AddListener(controller.LightPrepare);
         controller._timeline = timeline;
         controller._joystick = GameplayHud.Joystick(hud.Transform);
+        var reveal = timeline.GetComponent<PrepareReveal>()!;
+        reveal.Controls.Add(controller._joystick.GameObject);
+        controller._joystick.GameObject.SetActive(false);
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
         controller._hunterCounter = GameplayHud.HunterCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
+        controller._scareText = ScareTextArt.Build(hud.Transform);
+        controller._scareText.GameObject.SetActive(false);
         TutorialTemplates.Build(hud.Transform);
         var scare = GameplayHud.JumpScare(hud.Transform);
         controller._shieldLightSpot = GameplayHud.Shield(hud.Transform);

@@ -40,7 +40,7 @@ public sealed class StagePlaysAlone : Behaviour
     public const float ScareSeconds = 1.5f;
 
     /// <summary>How dark the night gets once Prepare is over.</summary>
-    public const float NightDarkness = 0.86f;
+    public const float NightDarkness = 0.8f;
 
     private const float CameraLens = 5.2f;
 

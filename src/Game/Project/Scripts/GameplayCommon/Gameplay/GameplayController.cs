@@ -50,7 +50,7 @@ public partial class GameplayController : ZQ.View.Controller
     internal Button? _skipBtn;
     internal Material? _bloodMat;
     internal HunterCounter? _hunterCounter;
-    internal GameObject? _scareText;
+    internal ScareText? _scareText;
     internal GameObject? _shieldLightSpot;
     internal GameObject? _bloodScreenEff;
     internal Text? _debugDisplay;
@@ -93,7 +93,7 @@ public partial class GameplayController : ZQ.View.Controller
         _subscriptions.Add(State.Subscription(state =>
         {
             if (_scareText)
-                _scareText!.SetActive(state == E_GameState.Playing);
+                _scareText!.GameObject.SetActive(state == E_GameState.Playing);
         }));
     }
 
