@@ -60,6 +60,8 @@ public sealed class GameplayScene : ISceneProvider
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
         controller._hunterCounter = GameplayHud.HunterCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
+        controller._scareText = ScareTextArt.Build(hud.Transform);
+        controller._scareText.GameObject.SetActive(false);
         TutorialTemplates.Build(hud.Transform);
         var scare = GameplayHud.JumpScare(hud.Transform);
         controller._shieldLightSpot = GameplayHud.Shield(hud.Transform);

@@ -133,7 +133,23 @@ public sealed class GameAdFacadeTests
     }
 
     [Fact]
-    public void Hiding_the_mrec_while_it_loads_logs_the_error_and_still_tells_the_banner()
+    public void A_failed_mrec_load_leaves_it_unavailable_and_a_show_does_nothing()
+    {
+        using var ads = new AdsFixture(settings => settings.MRec.FillRate = 0).Ready();
+        int shows = 0;
+        MRECAds.onShow += () => shows++;
+
+        MRECAds.Load();
+        ads.Seconds(1);
+        MRECAds.Show();
+
+        Assert.Equal(MRECAds.E_State.Notset, MRECAds.State);
+        Assert.Equal(0, shows);
+        Assert.Empty(ads.Network.VisibleViews);
+    }
+
+    [Fact]
+    public void Hiding_the_mrec_while_it_loads_logs_the_error_tells_the_banner_and_keeps_it_loading()
     {
         using var ads = new AdsFixture().Ready();
         int hides = 0;
@@ -141,9 +157,15 @@ public sealed class GameAdFacadeTests
         MRECAds.Load();
 
         MRECAds.Hide();
+        var afterHide = MRECAds.State;
+        ads.Seconds(1);
+        MRECAds.Show();
 
         Assert.Equal(1, hides);
-        Assert.Equal(MRECAds.E_State.Ready2Show, MRECAds.State);
         Assert.Contains("Hide MRec without show state", ads.Log.Errors);
+        // The view keeps loading, and shows once it has its ad.
+        Assert.Equal(MRECAds.E_State.Loading, afterHide);
+        Assert.Equal(MRECAds.E_State.Show, MRECAds.State);
+        Assert.Single(ads.Network.VisibleViews);
     }
 }

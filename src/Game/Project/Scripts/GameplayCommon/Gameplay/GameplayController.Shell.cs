@@ -106,6 +106,8 @@ public partial class GameplayController
 
     private void PlayScareText()
     {
+        if (_scareText)
+            _scareText!.Play();
     }
 
     private static void PlayTutorial(string step) => TutorialStep.Play(step);
