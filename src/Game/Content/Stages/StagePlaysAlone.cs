@@ -21,7 +21,7 @@ namespace HideSeek.Content.Stages;
 /// loads it additively, and stays the active scene) it does nothing at all.
 /// <list type="number">
 /// <item>Set up: read the stage record, give it to a <see cref="StageSetup"/>, start the timeline, publish "Setup".</item>
-/// <item>Intro: a frame later announce <see cref="E_Phase.Notset"/>, zoom the camera onto the player, then announce Prepare.</item>
+/// <item>Intro: a frame later announce <see cref="E_Phase.Notset"/>, show the whole stage for a second, zoom the camera onto the player, then announce Prepare.</item>
 /// <item>While playing, feed the keyboard, the drag joystick and a gamepad to <see cref="Player.MoveDir"/>.</item>
 /// <item>Lights go down over Prepare to the night's darkness; the player's own light comes on at Hide.</item>
 /// <item>Rebuild the navigation mesh 1 s after the first Hide phase (the cages have flown away by then).</item>
@@ -35,6 +35,9 @@ public sealed class StagePlaysAlone : Behaviour
 {
     /// <summary>Seconds of the camera's zoom onto the player before Prepare.</summary>
     public const float IntroSeconds = 1.2f;
+
+    /// <summary>Seconds the whole stage is shown before the camera goes to the player.</summary>
+    public const float OverviewSeconds = 1f;
 
     /// <summary>Seconds from the jump scare to the lost result, the scare's own length in the level.</summary>
     public const float ScareSeconds = 1.5f;
@@ -151,6 +154,9 @@ public sealed class StagePlaysAlone : Behaviour
         // Step 2: the intro.
         _state.Value = GameplayController.E_GameState.SpotLight;
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Notset });
+        yield return new WaitForSeconds(OverviewSeconds);
+        if (_ended)
+            yield break;
         camera.Follow("Player");
         camera.SetupCamera(IntroSeconds);
         yield return new WaitForSeconds(IntroSeconds);

@@ -37,6 +37,7 @@ public partial class GameplayController : ZQ.View.Controller
     public const string LightIntensityKey = "light_intensity";
     public const string NavigationSurfaceName = "NavMesh";
     private const float StandaloneAnalyticsWait = 3f;
+    private const string HomeHandOverKey = "Home";
 
     // What the scene's author sets.
     internal Joystick? _joystick;
@@ -167,7 +168,9 @@ public partial class GameplayController : ZQ.View.Controller
 
         State.Value = E_GameState.InitAsset;
         Phase = E_Phase.Notset;
-        if (_shieldLightSpot)
+        // Whatever the home screen handed over covers the load; else the shield does.
+        var cacheHome = DontDestroyHelper.Instance.Pull(HomeHandOverKey);
+        if (cacheHome is null && _shieldLightSpot)
             _shieldLightSpot!.SetActive(true);
 
         string stageScene = string.Format(CultureInfo.InvariantCulture, StageSceneFormat, stageId);
@@ -205,8 +208,19 @@ public partial class GameplayController : ZQ.View.Controller
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Notset });
         var spotLight = CallbackSequenceInspector.Find(SpotLightSequence);
         spotLight?.onComplete.AddListener(() => _ = IntroEnd());
-        if (_shieldLightSpot)
+        if (cacheHome is not null)
+        {
+            foreach (var held in cacheHome)
+            {
+                if (held)
+                    Destroy(held.GameObject);
+            }
+        }
+        else if (_shieldLightSpot)
+        {
             _shieldLightSpot!.SetActive(false);
+        }
+
         if (spotLight is null)
         {
             Log.Error($"The level has no \"{SpotLightSequence}\" sequence; it starts without its intro.");
