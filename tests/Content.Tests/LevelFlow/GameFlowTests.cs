@@ -105,6 +105,22 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_paid_with_the_test_rewarded_ad_puts_the_player_back_in_the_level()
+    {
+        var level = LevelOn(1, attempt: 1);
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        StepUntilShown();
+        Click(((IngamePopupController)ZQ.View.Manager.TopController()!)._okBtns[0]);
+
+        // The local network shows its test ad, counts it down, grants the reward and closes.
+        Assert.True(_host.RunUntil(() => level.State.Value == E_GameState.Playing, Minute), "the revive never came");
+        StepUntilShown();
+        Assert.Same(level, ZQ.View.Manager.TopController());
+        Assert.Equal((2, 1), (level.Session.save.tryAttemp, level.Session.save.revive));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Quitting_and_starting_again_resumes_at_the_saved_stage_from_home()
     {
         var first = LevelOn(1, attempt: 1);
