@@ -25,7 +25,7 @@ public sealed class GameFlowTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("hideseek-flow-").FullName;
     private readonly string _originalRoot = ContentRegistry.ContentRoot;
     private readonly IPreferencesStore _originalStore = Preferences.Store;
-    private readonly HeadlessHost _host;
+    private HeadlessHost _host;
 
     public GameFlowTests()
     {
@@ -35,9 +35,16 @@ public sealed class GameFlowTests : IDisposable
         ResetProcessState();
         SceneProviders.RegisterAll(Launcher.GameAssemblies());
         Lantern.Random.InitState(11);
-        _host = new HeadlessHost(1f / 60f);
-        SimulatedServices.Use(_host.Runtime);
+        _host = Launch();
+    }
+
+    /// <summary>Starts the game as <c>hideseek --headless</c> does, on the data folder as it is.</summary>
+    private static HeadlessHost Launch()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        SimulatedServices.Use(host.Runtime);
         SceneManager.LoadScene("Main");
+        return host;
     }
 
     public void Dispose()
@@ -95,6 +102,25 @@ public sealed class GameFlowTests : IDisposable
             "gameplay_start_stage_2", "gameplay_lose", "gameplay_lose_stage_2",
             "gameplay_start_stage_2",
         }, levelEvents);
+    }
+
+    [Fact]
+    public void Quitting_and_starting_again_resumes_at_the_saved_stage_from_home()
+    {
+        var first = LevelOn(1, attempt: 1);
+        first.Steering = ScriptedPlayer.ForStage(1).Steer;
+        ResultShown();
+
+        // Quit: the window closes, the process ends; everything it kept is in the data folder.
+        _host.Dispose();
+        ResetProcessState();
+        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
+        _host = Launch();
+
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.MainController is HomeController && !ZQ.View.Manager.IsActiveShield(), Minute), "no home screen on the second run");
+        Assert.Equal(2, User.StageId);
+        ((HomeController)ZQ.View.Manager.MainController!).Play();
+        LevelOn(2, attempt: 1);
     }
 
     private GameplayController LevelOn(int stageId, int attempt)

@@ -149,6 +149,28 @@ public sealed class GameplayControllerTests : IDisposable
             Assert.True(_world.Host.RunUntil(() => _world.EventNames().Contains($"gameplay_start_stage_{stageAfter}"), 600));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_debug_tools_are_built_only_with_the_debug_flag(bool debug)
+    {
+        bool before = Lantern.Application.IsDebugBuild;
+        Lantern.Application.IsDebugBuild = debug;
+        try
+        {
+            _world.Play(1);
+        }
+        finally
+        {
+            Lantern.Application.IsDebugBuild = before;
+        }
+
+        var panel = Lantern.EngineObject.FindObjectsOfType<Lantern.UI.RectTransform>(includeInactive: true)
+            .Where(rect => rect.GameObject.Name is "Debug Panel" or "Debug Toggle").ToList();
+        Assert.Equal(debug ? 2 : 0, panel.Count);
+        Assert.Equal(debug, _world.Controller._debugDisplay!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Play_time_counts_the_intro_and_the_pauses_but_not_a_frozen_clock()
     {
