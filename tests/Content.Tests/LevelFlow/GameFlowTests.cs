@@ -121,6 +121,27 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void Winning_stage_two_shows_an_interstitial_before_the_result()
+    {
+        LevelOn(1, attempt: 1).Steering = ScriptedPlayer.ForStage(1).Steer;
+        Click(Panel(ResultShown())._nextBtn);
+        LevelOn(2, attempt: 1).Steering = ScriptedPlayer.ForStage(2).Steer;
+
+        bool adShown = false;
+        Assert.True(_host.RunUntil(() =>
+        {
+            adShown |= ((HideSeek.Sdk.Ads.LocalAdNetwork)BriskoGames.BriskoAdsManager.API.AdNetworkSystem.Current).Screen is not null;
+            return ZQ.View.Manager.TopController() is ResultController;
+        }, 3 * Minute), "no result after stage 2");
+
+        Assert.True(adShown, "no interstitial before the result");
+        Assert.Equal(3, User.StageId);
+        var names = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Select(line => (string)JObject.Parse(line)["name"]!).ToList();
+        Assert.True(names.IndexOf("gameplay_win_stage_2") < names.FindLastIndex(name => name.Contains("inter", StringComparison.OrdinalIgnoreCase)),
+            string.Join(", ", names));
+    }
+
+    [Fact]
     public void Quitting_and_starting_again_resumes_at_the_saved_stage_from_home()
     {
         var first = LevelOn(1, attempt: 1);
