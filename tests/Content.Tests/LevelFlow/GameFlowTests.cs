@@ -105,6 +105,43 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_paid_with_the_test_rewarded_ad_puts_the_player_back_in_the_level()
+    {
+        var level = LevelOn(1, attempt: 1);
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        StepUntilShown();
+        Click(((IngamePopupController)ZQ.View.Manager.TopController()!)._okBtns[0]);
+
+        // The local network shows its test ad, counts it down, grants the reward and closes.
+        Assert.True(_host.RunUntil(() => level.State.Value == E_GameState.Playing, Minute), "the revive never came");
+        StepUntilShown();
+        Assert.Same(level, ZQ.View.Manager.TopController());
+        Assert.Equal((2, 1), (level.Session.save.tryAttemp, level.Session.save.revive));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Winning_stage_two_shows_an_interstitial_before_the_result()
+    {
+        LevelOn(1, attempt: 1).Steering = ScriptedPlayer.ForStage(1).Steer;
+        Click(Panel(ResultShown())._nextBtn);
+        LevelOn(2, attempt: 1).Steering = ScriptedPlayer.ForStage(2).Steer;
+
+        bool adShown = false;
+        Assert.True(_host.RunUntil(() =>
+        {
+            adShown |= ((HideSeek.Sdk.Ads.LocalAdNetwork)BriskoGames.BriskoAdsManager.API.AdNetworkSystem.Current).Screen is not null;
+            return ZQ.View.Manager.TopController() is ResultController;
+        }, 3 * Minute), "no result after stage 2");
+
+        Assert.True(adShown, "no interstitial before the result");
+        Assert.Equal(3, User.StageId);
+        var names = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Select(line => (string)JObject.Parse(line)["name"]!).ToList();
+        Assert.True(names.IndexOf("gameplay_win_stage_2") < names.FindLastIndex(name => name.Contains("inter", StringComparison.OrdinalIgnoreCase)),
+            string.Join(", ", names));
+    }
+
+    [Fact]
     public void Quitting_and_starting_again_resumes_at_the_saved_stage_from_home()
     {
         var first = LevelOn(1, attempt: 1);

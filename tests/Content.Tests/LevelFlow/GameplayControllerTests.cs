@@ -1,5 +1,6 @@
 using GameplayCommon;
 using GameplayCommon.Messages;
+using Lantern.Scenes;
 using MavikTool.SaveData;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
 
@@ -122,6 +123,26 @@ public sealed class GameplayControllerTests : IDisposable
         User.Unload();
         Assert.Equal(1, User.StageId);
         Assert.Contains("gameplay_start_stage_1", _world.EventNames());
+    }
+
+    [Fact]
+    public void A_stage_that_cannot_be_built_says_so_and_goes_home()
+    {
+        SceneCatalog.Unregister("Stage_4");
+        try
+        {
+            using var log = new ErrorLog();
+            User.StageId = 4;
+            GameplayController.LoadGameplay();
+            _world.StepUntilOpened("Home");
+
+            Assert.Contains(log.Errors, error => error.Contains("Stage 4 cannot be played", StringComparison.Ordinal));
+            Assert.DoesNotContain("gameplay_start_stage_4", _world.EventNames());
+        }
+        finally
+        {
+            new HideSeek.Content.Stages.StageScenes().RegisterScenes();
+        }
     }
 
     [Theory]

@@ -271,6 +271,20 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(enemy.Transform.Position, enemy.GetTeleTarget(null));
     }
 
+    [Theory]
+    [InlineData("", "hunter")]
+    [InlineData("{\"skin\":\"no such skeleton\"}", "hunter")]
+    [InlineData("{\"skin\":\"crowd_mint\"}", "crowd_mint")]
+    public void The_skin_payload_swaps_the_skeleton_only_for_one_that_exists(string json, string worn)
+    {
+        var enemy = _room.Enemy(new Vector3(-6f, 0f, 0f));
+
+        enemy.SetupData(json);
+
+        Assert.Equal(worn, enemy.Skeleton!.SkeletonDataName);
+        Assert.Equal($"{{\"skin\":\"{worn}\"}}", enemy.ExportData());
+    }
+
     [Fact]
     public void The_jump_scare_shows_on_the_catch_plays_out_on_real_time_and_a_revive_clears_it()
     {
