@@ -134,7 +134,12 @@ public sealed class StagePlaysAlone : Behaviour
         _scareText = HideSeek.Content.Gameplay.ScareTextArt.Build(timeline.Transform.Parent!);
         var camera = BuildCamera();
         _night = BuildNight();
-        _timeline.onPrepareCountDown.AddListener(progress => _night.Darkness = NightDarkness * Mathf.Clamp01(progress));
+        // Slowly at first and fast at the end, so the hider is not left in the dark before its torch comes on.
+        _timeline.onPrepareCountDown.AddListener(progress =>
+        {
+            float t = Mathf.Clamp01(progress);
+            _night.Darkness = NightDarkness * t * t;
+        });
         _gameplay = ServicesDispatch.Add<GameplayService>(OnGameplay);
         _pickups = ServicesDispatch.Add<SupportItemsService>(OnPickup);
 
