@@ -27,8 +27,9 @@ internal static class GameplayHud
         countdownText.Color = Palette.Primary;
         countdownText.Content = "";
         var caption = Rect("Caption", countdown.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(520f, 34f));
-        Label(caption.Transform, "HIDE BEFORE THE LIGHTS GO OUT", 24f, Palette.TextLight);
-        clock.GameObject.AddComponent<PrepareReveal>().Caption = caption.GameObject;
+        var reveal = clock.GameObject.AddComponent<PrepareReveal>();
+        reveal.Caption = caption.GameObject;
+        reveal.CaptionText = Label(caption.Transform, "HIDE BEFORE THE LIGHTS GO OUT", 24f, Palette.TextLight);
         caption.GameObject.SetActive(false);
 
         // The timeline shows the slider's parent and the time's own object when Hide starts.
@@ -95,20 +96,6 @@ internal static class GameplayHud
         Label(badge.Transform, "AD", 18f, Palette.Primary);
         rect.GameObject.SetActive(false);
         return button;
-    }
-
-    /// <summary>Hunter mode's count of the crowd caught, under the phase clock; shown after the intro.</summary>
-    public static HunterCounter HunterCounter(Transform hud)
-    {
-        var rect = Rect("Hunter Counter", hud, Top, new Vector2(0f, -150f), new Vector2(210f, 64f));
-        Image(rect, GeneratedSprites.RoundedButton, Palette.Panel);
-        var head = Image(Rect("Head", rect.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(46f, 46f)),
-            GeneratedSprites.Circle, Palette.Pastels[0]);
-        var count = Rect("Count", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(140f, 56f));
-        var text = Label(count.Transform, "00/00", 34f, Palette.TextLight);
-        rect.GameObject.SetActive(false);
-        // One head for every crowd: the key "" is part of every skeleton name.
-        return rect.GameObject.AddComponent<HunterCounter>().Author(text, head, new[] { new KeyValuePair<string, Sprite>("", head.Sprite!) });
     }
 
     /// <summary>The level's counters, in debug builds only.</summary>
