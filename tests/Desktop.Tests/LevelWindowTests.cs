@@ -1,6 +1,9 @@
 namespace Desktop.Tests;
 
-/// <summary>The game as a newcomer starts it: a real window, the real pointer and keys, into a level that plays.</summary>
+/// <summary>
+/// The game as a newcomer starts it, with an empty data folder: the start-up goes straight into stage 1,
+/// in a real window, where the real pointer and keys play.
+/// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class LevelWindowTests
 {
@@ -20,7 +23,7 @@ public sealed class LevelWindowTests
         using var screen = X11Screen.Open(_server.Display!);
         using var pointer = X11Pointer.Open(_server.Display!);
         using var keyboard = X11Keyboard.Open(_server.Display!);
-        using var game = GameProcess.Start(_server.Display, "--stage", "1", "--data-dir", data.FullPath, "--seconds", "120");
+        using var game = GameProcess.Start(_server.Display, "--data-dir", data.FullPath, "--seconds", "120");
         var output = new StringWriter();
         var levelOn = new TaskCompletionSource();
         game.OutputDataReceived += (_, line) =>
@@ -70,6 +73,12 @@ public sealed class LevelWindowTests
             pointer.Release();
             var afterStick = Grab(screen, window);
 
+            // Escape is the back key, and a level ignores it: the game stays in the level.
+            keyboard.Down(X11Keyboard.Escape);
+            Thread.Sleep(100);
+            keyboard.Up(X11Keyboard.Escape);
+            Thread.Sleep(TimeSpan.FromSeconds(0.5));
+
             if (Environment.GetEnvironmentVariable("HIDESEEK_GRABS") is { Length: > 0 } dump)
             {
                 foreach (var (name, image) in new[] { ("still", still), ("later", stillLater), ("keys", afterKeys), ("stick", afterStick) })
@@ -85,6 +94,8 @@ public sealed class LevelWindowTests
             Assert.True(Math.Abs(stillX) <= 4 && Math.Abs(stillY) <= 4, $"the view moved by itself: ({stillX}, {stillY})");
             Assert.True(keysX <= -30, $"the right arrow did not move the player right: the stage slid {keysX} px\n{Log()}");
             Assert.True(stickY >= 30, $"dragging the stick up did not move the player up: the stage slid {stickY} px\n{Log()}");
+            Assert.False(game.HasExited, $"the game ended on Escape\n{Log()}");
+            Assert.True(new PixelStatistics(Grab(screen, window)).DistinctColours > 200, "the level is gone after Escape");
         }
         finally
         {

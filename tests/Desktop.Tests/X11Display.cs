@@ -46,6 +46,14 @@ internal sealed unsafe partial class X11Display : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Gives the keyboard focus to <paramref name="window"/>, or to no window for 0, as a click elsewhere would.</summary>
+    public void Focus(ulong window)
+    {
+        // RevertToParent, CurrentTime; focus None takes it from every window.
+        XSetInputFocus(_display, window, 2, 0);
+        XFlush(_display);
+    }
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero)
@@ -108,4 +116,7 @@ internal sealed unsafe partial class X11Display : IDisposable
 
     [LibraryImport(Library)]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static partial int XSetInputFocus(IntPtr display, ulong focus, int revertTo, ulong time);
 }

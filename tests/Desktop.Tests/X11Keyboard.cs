@@ -11,7 +11,7 @@ internal sealed partial class X11Keyboard : IDisposable
     /// <summary>X key symbols of the keys the game reads.</summary>
     public const ulong ArrowRight = 0xff53;
     public const ulong ArrowUp = 0xff52;
-    public const ulong D = 0x0064;
+    public const ulong Escape = 0xff1b;
 
     private IntPtr _display;
 

@@ -28,7 +28,10 @@ internal sealed class AdsManagerShowcase : Behaviour
     private readonly Queue<string> _log = new();
     private LocalAdNetwork? _network;
     private ServiceScheduler? _scheduler;
+    private const float StateInterval = 0.25f;
+
     private string _lastState = string.Empty;
+    private float _nextStateAt;
 
     // Asked once the manager is up: the question is logged each time it is asked.
     private bool? _inConsentRegion;
@@ -127,8 +130,10 @@ internal sealed class AdsManagerShowcase : Behaviour
 
     protected override void Update()
     {
-        if (StateText is null)
+        // A few times a second is enough for a state panel, and spares building its text every frame.
+        if (StateText is null || Time.RealtimeSinceStartup < _nextStateAt)
             return;
+        _nextStateAt = Time.RealtimeSinceStartup + StateInterval;
         string state = State();
         // The text is rebuilt only when something in it changed, not every frame.
         if (state != _lastState)

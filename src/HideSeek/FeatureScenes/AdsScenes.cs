@@ -10,7 +10,9 @@ namespace HideSeek.App.FeatureScenes;
 /// "AdsShowcase": the live local ad network, its banner up from the start, with a button for every format (banner and MREC show and hide,
 /// a collapsible banner, interstitial, app-open and rewarded load and show), the consent form and the
 /// debugger, beside a log of the events received. "AdsShowcaseInterstitial" is the same scene showing an
-/// interstitial as soon as one loads, for screenshots of a full-screen ad.
+/// interstitial as soon as one loads, for screenshots of a full-screen ad. "AdsManagerShowcase" runs the game's
+/// own ad side (the ad manager and the game's ad facade) with a button per format, the resume ad and the consent
+/// form; "AdsManagerShowcase-interstitial", "-rewarded", "-app-open", "-mrec" and "-consent" open that one by itself.
 /// </summary>
 public sealed class AdsScenes : ISceneProvider
 {

@@ -12,12 +12,12 @@ internal sealed class PathSearch
     private const int MaxNodes = 1 << 20;
 
     private readonly NavMeshData _mesh;
-    private SearchNode[] _nodes = new SearchNode[256];
+    private SearchNode[] _nodes;
     private int _nodeCount;
     // The bend before the goal of goal nodes that have one, by node index (most nodes are not goals).
-    private readonly Dictionary<int, Point2> _vias = new();
-    private readonly List<Root> _roots = new();
-    private readonly SearchQueue _open = new();
+    private readonly Dictionary<int, Point2> _vias = new(16);
+    private readonly List<Root> _roots;
+    private readonly SearchQueue _open;
     private readonly double[] _vertexCost;
     private readonly int[] _vertexStamp;
     private int _stamp;
@@ -27,6 +27,12 @@ internal sealed class PathSearch
     public PathSearch(NavMeshData mesh)
     {
         _mesh = mesh;
+        // Sized for a long search of this mesh from the start, so the searches of a running level do not
+        // grow them (a search in a mesh of n triangles rarely visits more than a few nodes per triangle).
+        int nodes = Math.Clamp(mesh.TriangleCount * 4, 64, MaxNodes);
+        _nodes = new SearchNode[nodes];
+        _roots = new List<Root>(Math.Clamp(mesh.VertexCount, 16, MaxNodes));
+        _open = new SearchQueue(nodes);
         _vertexCost = new double[mesh.VertexCount];
         _vertexStamp = new int[mesh.VertexCount];
     }

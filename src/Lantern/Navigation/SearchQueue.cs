@@ -8,8 +8,10 @@ namespace Lantern.Navigation;
 /// </summary>
 internal sealed class SearchQueue
 {
-    private (int Node, double Priority)[] _heap = new (int, double)[256];
+    private (int Node, double Priority)[] _heap;
     private int _count;
+
+    public SearchQueue(int capacity = 256) => _heap = new (int, double)[Math.Max(capacity, 4)];
 
     public int Count => _count;
 

@@ -106,7 +106,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
         }
         // The SDK key is an account setting: only whether there is one is ever said.
         bool keyed = SdkSettings.Load(Application.PersistentDataPath).IsSet(SdkSettings.AdSdkKey);
-        Log.Info($"Local ad network: initialising ({(keyed ? "an SDK key is set" : "no SDK key, none is needed")}).");
+        Log.Info($"Local ad network: initialising ({(keyed ? "an SDK key is set" : "no SDK key is set, the test key stands in")}).");
         if (_settings.InitNever)
             return;
         _callbacks.Later(_settings.InitDelaySeconds, () =>

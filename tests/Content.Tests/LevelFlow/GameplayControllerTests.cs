@@ -64,6 +64,30 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Equal(next, _world.Ads.CurrentLevel);
     }
 
+    [Theory]
+    [InlineData("ok", true, 2, E_GameState.Result)]
+    [InlineData("ok", false, 1, E_GameState.Playing)] // the ad failed: play resumes
+    [InlineData("cancel", true, 1, E_GameState.Playing)]
+    public void The_skip_offer_wins_the_stage_only_for_a_watched_ad(string answer, bool granted, int stageAfter, E_GameState state)
+    {
+        User.SetStageSave(1, new StageSave { tryAttemp = 2 });
+        _world.Ads.GrantRewards = granted;
+        _world.Play(1);
+        _world.Host.StepSeconds(1.1f);
+        _world.Controller._skipBtn!.OnClick.Invoke();
+        _world.StepUntilOpened(GameplayController.PopupScene);
+        var offer = (Project.Scenes.PopupData)_world.Opened(GameplayController.PopupScene)[0].OpenedWith!;
+
+        (answer == "ok" ? offer.onOk : offer.onCancel)!();
+        _world.Host.StepSeconds(1f);
+
+        Assert.Equal(state, _world.State);
+        Assert.Equal(stageAfter, User.StageId);
+        Assert.Equal(state == E_GameState.Playing ? 1 : 0, _world.Count(GameplayService.Resume));
+        if (stageAfter == 2)
+            Assert.Equal("1", _world.Parameters("gameplay_win_stage_1")["skip_used"]);
+    }
+
     [Fact]
     public void A_level_ends_once_whatever_follows_its_result()
     {
@@ -84,6 +108,45 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Empty(_world.Opened(GameplayController.IngamePopupScene));
         Assert.Empty(_world.Opened(GameplayController.PopupScene));
         Assert.Single(_world.EventNames(), "gameplay_win_stage_1");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    [InlineData(-3)]
+    public void A_stage_id_that_is_no_stage_plays_and_stores_stage_one(int stageId)
+    {
+        _world.Play(stageId);
+
+        Assert.Equal(1, User.StageId);
+        User.Unload();
+        Assert.Equal(1, User.StageId);
+        Assert.Contains("gameplay_start_stage_1", _world.EventNames());
+    }
+
+    [Theory]
+    [InlineData(true, "7", 7)]
+    [InlineData(true, "seven", 1)]
+    [InlineData(true, "0", 1)]
+    [InlineData(true, "16", 1)]
+    [InlineData(false, "7", 1)] // the stage picker is a debug tool
+    public void The_debug_stage_picker_opens_only_a_real_stage_and_only_in_debug(bool debug, string text, int stageAfter)
+    {
+        _world.Play(1);
+        bool before = Lantern.Application.IsDebugBuild;
+        Lantern.Application.IsDebugBuild = debug;
+        try
+        {
+            _world.Controller.DebugStageId(text);
+        }
+        finally
+        {
+            Lantern.Application.IsDebugBuild = before;
+        }
+
+        Assert.Equal(stageAfter, User.StageId);
+        if (stageAfter != 1)
+            Assert.True(_world.Host.RunUntil(() => _world.EventNames().Contains($"gameplay_start_stage_{stageAfter}"), 600));
     }
 
     [Fact]

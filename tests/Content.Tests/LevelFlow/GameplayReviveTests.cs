@@ -67,6 +67,10 @@ public sealed class GameplayReviveTests : IDisposable
 
         Assert.True(skip.GameObject.ActiveSelf);
         Assert.Equal(3, _world.Controller.Session.save.tryAttemp);
+        skip.OnClick.Invoke();
+        _world.StepUntilOpened(GameplayController.PopupScene);
+        var offer = Assert.IsType<PopupData>(_world.Opened(GameplayController.PopupScene)[0].OpenedWith);
+        Assert.Equal((PopupType.ADS_NO, "DO YOU WANT TO SKIP LEVEL"), (offer.type, offer.text));
     }
 
     [Fact]

@@ -29,6 +29,21 @@ public sealed class LevelLightsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void Scare_texts_flash_once_a_hide_level_lets_the_hunter_out(int stage, bool flashes)
+    {
+        _world.Play(stage);
+        var scare = _world.Controller._scareText!;
+        var groups = scare.GameObject.GetComponentsInChildren<Lantern.Animation.ClipPlayer>(includeInactive: true);
+        Assert.True(_world.Host.RunUntil(() => _world.Controller.Phase == E_Phase.Hide, 60 * 20));
+
+        bool seen = _world.Host.RunUntil(() => groups.Any(group => group.GameObject.ActiveInHierarchy), 60 * 6);
+
+        Assert.Equal(flashes, seen);
+    }
+
+    [Theory]
     [InlineData(3f, 0f, true)]
     [InlineData(-2f, 5f, true)]
     [InlineData(0f, 0f, false)] // every candidate is exactly 10 away: the farthest is taken

@@ -1,7 +1,9 @@
 using GameplayCommon;
 using HideSeek.Content.Stages;
 using Lantern;
+using BriskoGames.Common;
 using Lantern.Navigation;
+using Lantern.Physics2D;
 
 namespace Content.Tests.Support;
 
@@ -18,9 +20,12 @@ public sealed class ScriptedPlayer
     public const float ReplanSeconds = 0.2f;
 
     /// <summary>A hunter this near, and ahead, makes it sidestep.</summary>
-    public const float DangerRange = 2.2f;
+    public const float DangerRange = 3f;
 
     private const float CornerReached = 0.12f;
+
+    // How far ahead the steering looks for a wall: a little more than the body's radius.
+    private const float WallProbe = 0.45f;
 
     private readonly E_Mode _mode;
     private readonly Dictionary<WormHole, WormHole> _partners;
@@ -51,7 +56,17 @@ public sealed class ScriptedPlayer
             if (holes.TryGetValue(entry.id, out var hole) && holes.TryGetValue(entry.partner, out var partner))
                 partners[hole] = partner;
         }
-        return new ScriptedPlayer(layout.mode, partners, keys);
+        return new ScriptedPlayer(layout.mode, partners, keys ?? KeysOnStage);
+    }
+
+    /// <summary>The key each key spawner shows now.</summary>
+    public static IEnumerable<Vector3> KeysOnStage()
+    {
+        foreach (var spawner in StageObject.Manager.OfType<KeySpawner>())
+        {
+            if (spawner.Current is { } key && key && key.GameObject.ActiveInHierarchy)
+                yield return key.Transform.Position;
+        }
     }
 
     /// <summary>What it aims at now, for logs: "door", "key", "crowd", a pad or a hole on the way, or nothing.</summary>
@@ -71,7 +86,26 @@ public sealed class ScriptedPlayer
         if (_corner >= _route.Count)
             return Vector2.Zero;
         var direction = Flat(_route[_corner] - position).Normalized;
-        return _mode == E_Mode.Hunter ? direction : Dodge(position, direction);
+        if (_mode != E_Mode.Hunter)
+            direction = Dodge(position, direction);
+        return Slide(position, direction);
+    }
+
+    // Off the straight line to a corner (after a dodge, say), a wall can stand between: slide along it.
+    private static Vector2 Slide(Vector3 position, Vector2 direction)
+    {
+        var origin = Flat(position);
+        for (int i = 0; i < 2; i++)
+        {
+            var hit = Physics2D.Raycast(origin, direction, WallProbe, Const.WallMask);
+            if (!hit)
+                return direction;
+            var along = direction - hit.Normal * Vector2.Dot(direction, hit.Normal);
+            if (along.SqrMagnitude < 1e-4f)
+                return hit.Normal;
+            direction = along.Normalized;
+        }
+        return direction;
     }
 
     private void Plan(Vector3 position)
@@ -160,11 +194,18 @@ public sealed class ScriptedPlayer
             var fromEnemy = away / distance;
             if (Vector2.Dot(direction, fromEnemy) > 0.3f)
                 continue;
-            // Keep the part of the way that leads away, add a push straight away from it.
+            // Keep the part of the way that leads away, add a push straight away from it; a side with a
+            // wall right there is no way out, so try the other side, then straight away.
             var side = new Vector2(-fromEnemy.y, fromEnemy.x);
             if (Vector2.Dot(side, direction) < 0f)
                 side = -side;
-            return (side + fromEnemy * 0.6f).Normalized;
+            var origin = Flat(position);
+            foreach (var escape in new[] { (side + fromEnemy * 0.6f).Normalized, (-side + fromEnemy * 0.6f).Normalized, fromEnemy })
+            {
+                if (!Physics2D.Raycast(origin, escape, 1f, Const.WallMask))
+                    return escape;
+            }
+            return direction;
         }
         return direction;
     }

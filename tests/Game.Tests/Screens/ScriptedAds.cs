@@ -51,12 +51,6 @@ internal sealed class ScriptedAds : IShellAds
             action?.Invoke();
     }
 
-    public void ShowRewardedAd(string adPlacement, Action<bool>? rewardCallback)
-    {
-        Calls.Add("ShowRewardedAd " + adPlacement);
-        rewardCallback?.Invoke(true);
-    }
-
     public void ShowBanner(string adPlacement, BannerSize size, BannerPosition position) => Calls.Add($"ShowBanner {adPlacement} {size} {position}");
 
     public void HideBanner() => Calls.Add("HideBanner");

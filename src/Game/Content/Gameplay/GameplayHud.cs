@@ -28,7 +28,7 @@ internal static class GameplayHud
         countdownText.Content = "";
         var caption = Rect("Caption", countdown.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(520f, 34f));
         Label(caption.Transform, "HIDE BEFORE THE LIGHTS GO OUT", 24f, Palette.TextLight);
-        clock.GameObject.AddComponent<PrepareCaption>().Caption = caption.GameObject;
+        clock.GameObject.AddComponent<PrepareReveal>().Caption = caption.GameObject;
         caption.GameObject.SetActive(false);
 
         // The timeline shows the slider's parent and the time's own object when Hide starts.
@@ -59,12 +59,12 @@ internal static class GameplayHud
             });
     }
 
-    /// <summary>Press anywhere on the left half and drag; WASD and the arrow keys steer it too.</summary>
+    /// <summary>Press anywhere below the clock and drag; WASD and the arrow keys steer it too.</summary>
     public static Joystick Joystick(Transform hud)
     {
         var area = Rect("Touch Area", hud, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = new Vector2(0.5f, 0.8f);
+        area.AnchorMax = new Vector2(1f, 0.82f);
         area.SizeDelta = Vector2.Zero;
         Image(area, null, Color.Clear, raycast: true);
 

@@ -1,5 +1,6 @@
 using GameplayCommon;
 using HideSeek.Content.Services;
+using HideSeek.Content.Stages;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using Lantern.Rendering;
@@ -53,9 +54,15 @@ public sealed class GameplayScene : ISceneProvider
         timeline.onPrepareCountDown.AddListener(controller.LightPrepare);
         controller._timeline = timeline;
         controller._joystick = GameplayHud.Joystick(hud.Transform);
+        var reveal = timeline.GetComponent<PrepareReveal>()!;
+        reveal.Controls.Add(controller._joystick.GameObject);
+        controller._joystick.GameObject.SetActive(false);
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
         controller._hunterCounter = GameplayHud.HunterCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
+        controller._scareText = ScareTextArt.Build(hud.Transform);
+        controller._scareText.GameObject.SetActive(false);
+        TutorialTemplates.Build(hud.Transform);
         var scare = GameplayHud.JumpScare(hud.Transform);
         controller._shieldLightSpot = GameplayHud.Shield(hud.Transform);
 
@@ -125,19 +132,15 @@ public sealed class GameplayScene : ISceneProvider
         return gameObject.AddComponent<SpotlightIris>().Author(renderer);
     }
 
-    /// <summary>The loss: blood running down over the whole view, its strength the material's "_EffectTime" (0 to 80).</summary>
+    /// <summary>The loss: blood running down over the whole view, its progress the material's "_EffectTime" (0 to 80).</summary>
     private static GameObject BuildBlood(GameplayController controller)
     {
         var gameObject = new GameObject("Blood Screen");
-        var effect = gameObject.AddComponent<ScreenEffect>();
-        effect.Sprite = GameplayArt.Blood;
-        effect.Color = new Color(0.55f, 0.03f, 0.05f, 0.95f);
+        var blood = gameObject.AddComponent<BloodScreen>();
         var material = new Material("Blood");
         material.SetFloat(GameplayController.EffectTimeProperty, 0f);
-        effect.Material = material;
-        effect.IntensityProperty = GameplayController.EffectTimeProperty;
-        effect.IntensityRange = new Vector2(0f, GameplayController.BloodEffectEnd * 0.6f);
-        effect.SortingOrder = 29000;
+        blood.Material = material;
+        blood.SortingOrder = 29000;
         controller._bloodMat = material;
         gameObject.SetActive(false);
         return gameObject;

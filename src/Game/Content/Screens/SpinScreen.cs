@@ -35,7 +35,11 @@ internal static class SpinScreen
         spin._offsetLoop = 2;
         spin._offsetTime = new Vector2(2.4f, 3f);
 
-        var group = Rect("Reel Group", panel.Transform, Centre, new Vector2(0f, 10f), new Vector2(600f, 300f));
+        // The reel flies up and out at the end of the spin: the panel's body below the header clips it.
+        var area = Rect("Reel Area", panel.Transform, Centre, new Vector2(0f, -21f), new Vector2(660f, 498f));
+        area.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        area.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var group = Rect("Reel Group", area.Transform, Centre, new Vector2(0f, 31f), new Vector2(600f, 300f));
         spin._group = group;
 
         var glow = Shape("Glow", group.Transform, Vector2.Zero, new Vector2(420f, 420f), ScreenShapes.BigGlow, Palette.FlashlightWarm.WithAlpha(0.55f));

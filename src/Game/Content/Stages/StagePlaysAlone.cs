@@ -9,6 +9,7 @@ using Lantern.Scenes;
 using Lantern.UI;
 using MavikTool.EventBus;
 using MavikTool.Reactive;
+using MavikTool.SaveData;
 using MavikTool.Utilities;
 
 namespace HideSeek.Content.Stages;
@@ -26,6 +27,7 @@ namespace HideSeek.Content.Stages;
 /// <item>Rebuild the navigation mesh 1 s after the first Hide phase (the cages have flown away by then).</item>
 /// <item>A caught player ends the level lost after the scare; a Hunter time-out too; there is no revive offer.</item>
 /// <item>At "Result" log one line and freeze the stage.</item>
+/// <item>Hints: the mode's drag and in-phase steps a second into Prepare, "RunTut" at Hide, "You're flying" at the first special item.</item>
 /// <item>The game state handed out with "Setup" follows: intro, playing, paused by a loss, result.</item>
 /// </list>
 /// </summary>
@@ -38,7 +40,7 @@ public sealed class StagePlaysAlone : Behaviour
     public const float ScareSeconds = 1.5f;
 
     /// <summary>How dark the night gets once Prepare is over.</summary>
-    public const float NightDarkness = 0.86f;
+    public const float NightDarkness = 0.8f;
 
     private const float CameraLens = 5.2f;
 
@@ -51,6 +53,7 @@ public sealed class StagePlaysAlone : Behaviour
     [NonSerialized] private bool _playing;
     [NonSerialized] private bool _ended;
     [NonSerialized] private ServiceDisposable? _gameplay;
+    [NonSerialized] private ServiceDisposable? _pickups;
     [NonSerialized] private readonly ReactProperty<GameplayController.E_GameState> _state = new(GameplayController.E_GameState.Notset);
 
     /// <summary>True once the stage runs as a level of its own.</summary>
@@ -99,6 +102,8 @@ public sealed class StagePlaysAlone : Behaviour
     {
         _gameplay?.Dispose();
         _gameplay = null;
+        _pickups?.Dispose();
+        _pickups = null;
     }
 
     private Vector2 DeviceDirection()
@@ -121,10 +126,12 @@ public sealed class StagePlaysAlone : Behaviour
         _timeline = timeline;
         _joystick = joystick;
         HuntHud.Build(Transform, timeline.Transform.Parent!, setup.Mode);
+        TutorialTemplates.Build(timeline.Transform.Parent!);
         var camera = BuildCamera();
         _night = BuildNight();
         _timeline.onPrepareCountDown.AddListener(progress => _night.Darkness = NightDarkness * Mathf.Clamp01(progress));
         _gameplay = ServicesDispatch.Add<GameplayService>(OnGameplay);
+        _pickups = ServicesDispatch.Add<SupportItemsService>(OnPickup);
 
         _timeline.Initalize();
         ServicesDispatch.Execute(new GameplayService
@@ -153,6 +160,19 @@ public sealed class StagePlaysAlone : Behaviour
         _state.Value = GameplayController.E_GameState.Playing;
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Prepare });
         Log.Info($"Stage {_stageId} ({_mode}) plays on its own");
+
+        // Step 8: the hints of the mode, a second into Prepare.
+        yield return new WaitForSeconds(1f);
+        if (_mode == E_Mode.Hide)
+        {
+            TutorialStep.Play(TutorialTemplates.DragToMove);
+            TutorialStep.Play(TutorialTemplates.HideInPhaseTut);
+        }
+        else if (_mode == E_Mode.Hunter)
+        {
+            TutorialStep.Play(TutorialTemplates.HunterTut);
+            TutorialStep.Play(TutorialTemplates.HunterInPhaseTut2);
+        }
     }
 
     private void OnGameplay(GameplayService message)
@@ -163,6 +183,8 @@ public sealed class StagePlaysAlone : Behaviour
                 _night!.Darkness = NightDarkness;
                 if (message.intParam == 1)
                     MavikUtilities.InvokeRoutine(this, RebuildNavigation, 1f);
+                if (_mode == E_Mode.Hide)
+                    TutorialStep.Play(TutorialTemplates.RunTut);
                 break;
             case GameplayService.ShowJumpScare:
                 MavikUtilities.InvokeRoutine(this, () => Publish(GameplayService.CalcuResult), ScareSeconds);
@@ -182,6 +204,16 @@ public sealed class StagePlaysAlone : Behaviour
                 EndLevel(message.geneBool);
                 break;
         }
+    }
+
+    private void OnPickup(SupportItemsService message)
+    {
+        if (message.name != SupportItemsService.ApplyEffect || message.itemName != "Special" || User.OwnItem(TutorialTemplates.YoureFlying))
+            return;
+        TutorialStep.Play(TutorialTemplates.YoureFlying);
+        User.AddItem(TutorialTemplates.YoureFlying, 1);
+        User.Save();
+        MavikUtilities.InvokeRoutine(this, () => TutorialStep.Stop(TutorialTemplates.YoureFlying), 10f);
     }
 
     private void EndLevel(bool won)

@@ -29,6 +29,8 @@ internal static class StageSceneBuilder
         {
             var piece = Child(decorations, decoration.kind, decoration.center, decoration.rotation);
             StageArt.Decoration(piece, decoration.kind, decoration.size, decoration.rotation);
+            if (decoration.kind == "lamp")
+                StageLights.Lamp(piece, decoration.size);
         }
 
         var walls = new GameObject("Walls");

@@ -13,7 +13,7 @@ public static class LoadingAnywhere
 
     private static float minimumLoadTime;
     private static bool loading;
-    private static Dictionary<string, ILoadingScreen> cachedLoadingScreens = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ILoadingScreen> cachedLoadingScreens = new(StringComparer.Ordinal);
     private static ILoadingScreen? currentLoadingScreen;
     private static Runtime? setUpFor;
 
@@ -117,7 +117,7 @@ public static class LoadingAnywhere
         setUpFor = runtime;
         minimumLoadTime = 0f;
         loading = false;
-        cachedLoadingScreens = new Dictionary<string, ILoadingScreen>(StringComparer.Ordinal);
+        cachedLoadingScreens.Clear();
         currentLoadingScreen = null;
     }
 }

@@ -86,6 +86,16 @@ public sealed class BannerTests
         Assert.Empty(ads.Network.VisibleViews);
     }
 
+    [Theory]
+    [InlineData(BannerPosition.Bottom, HideSeek.Sdk.Ads.AdViewPosition.BottomCenter)]
+    [InlineData(BannerPosition.Top, HideSeek.Sdk.Ads.AdViewPosition.TopCenter)]
+    [InlineData(BannerPosition.Center, HideSeek.Sdk.Ads.AdViewPosition.TopCenter)]
+    [InlineData(BannerPosition.BottomLeft, HideSeek.Sdk.Ads.AdViewPosition.BottomLeft)]
+    [InlineData(BannerPosition.TopRight, HideSeek.Sdk.Ads.AdViewPosition.TopRight)]
+    [InlineData((BannerPosition)42, HideSeek.Sdk.Ads.AdViewPosition.TopCenter)]
+    public void Positions_map_to_the_networks_with_centre_placed_like_top(BannerPosition position, HideSeek.Sdk.Ads.AdViewPosition expected) =>
+        Assert.Equal(expected, MaxBanner.GetBannerPosition(position));
+
     [Fact]
     public void Failed_loads_retry_after_the_growing_back_off_in_game_time()
     {

@@ -74,6 +74,18 @@ public sealed class GameAdFacadeTests
     }
 
     [Fact]
+    public void A_full_screen_ad_closed_before_the_facade_is_first_used_leaves_the_stamp_alone()
+    {
+        using var ads = new AdsFixture().Ready();
+
+        ads.Manager.ShowOpenAd(PlacementIDs.App_Open_Ad, null);
+        ads.Seconds(6);
+
+        Assert.Equal(1, ads.Count("OpenAd Closed"));
+        Assert.Equal(0f, AdsUtils.lastTimeShowFullScreenAd);
+    }
+
+    [Fact]
     public void The_banner_shows_at_the_bottom_and_hides_and_removed_ads_keep_it_away()
     {
         using var ads = new AdsFixture().Ready();
@@ -121,7 +133,23 @@ public sealed class GameAdFacadeTests
     }
 
     [Fact]
-    public void Hiding_the_mrec_while_it_loads_logs_the_error_and_still_tells_the_banner()
+    public void A_failed_mrec_load_leaves_it_unavailable_and_a_show_does_nothing()
+    {
+        using var ads = new AdsFixture(settings => settings.MRec.FillRate = 0).Ready();
+        int shows = 0;
+        MRECAds.onShow += () => shows++;
+
+        MRECAds.Load();
+        ads.Seconds(1);
+        MRECAds.Show();
+
+        Assert.Equal(MRECAds.E_State.Notset, MRECAds.State);
+        Assert.Equal(0, shows);
+        Assert.Empty(ads.Network.VisibleViews);
+    }
+
+    [Fact]
+    public void Hiding_the_mrec_while_it_loads_logs_the_error_tells_the_banner_and_keeps_it_loading()
     {
         using var ads = new AdsFixture().Ready();
         int hides = 0;
@@ -129,9 +157,15 @@ public sealed class GameAdFacadeTests
         MRECAds.Load();
 
         MRECAds.Hide();
+        var afterHide = MRECAds.State;
+        ads.Seconds(1);
+        MRECAds.Show();
 
         Assert.Equal(1, hides);
-        Assert.Equal(MRECAds.E_State.Ready2Show, MRECAds.State);
         Assert.Contains("Hide MRec without show state", ads.Log.Errors);
+        // The view keeps loading, and shows once it has its ad.
+        Assert.Equal(MRECAds.E_State.Loading, afterHide);
+        Assert.Equal(MRECAds.E_State.Show, MRECAds.State);
+        Assert.Single(ads.Network.VisibleViews);
     }
 }

@@ -164,4 +164,17 @@ public sealed class InterstitialTests
         Assert.Equal(before, paused);
         Assert.True(Loads() > paused);
     }
+
+    [Fact]
+    public void A_display_failure_reloads_under_the_default_placement_even_without_reload_after_show()
+    {
+        using var ads = new AdsFixture(settings => settings.Interstitial.DisplayFailureRate = 1,
+            configure: manager => manager.interstitialSetting.ReloadAfterShow = false).Ready();
+
+        ads.Manager.ShowInterstitial("301", null, 0.5f);
+        ads.Seconds(2);
+
+        Assert.Contains("Request_Load_Interstitial_300", ads.Log.All.SkipWhile(line => line != "Request_Show_Interstitial_301"));
+        Assert.False(ads.Manager.IsShowingInterstitial());
+    }
 }

@@ -83,6 +83,32 @@ public sealed class StartUpTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("allowed", "Interstitial Displayed")]
+    [InlineData("no entry", "OpenAd Displayed")]
+    [InlineData("forbidden", "OpenAd Displayed")]
+    public void The_splash_interstitial_needs_a_remote_entry_that_allows_it_else_the_app_open_ad_is_tried(string rule, string shown)
+    {
+        var store = new MemoryPreferencesStore();
+        store.SetInt("SESSION_COUNT", 4);
+        using var ads = new AdsFixture(store: store, configure: manager =>
+        {
+            manager.splashOpenSetting.SplashInterAdPlacementID = "301";
+            manager.splashOpenSetting.AppOpenAdPlacementID = "401";
+        });
+        ads.Manager.Initialize(_ => { }, false);
+        // The rules stand in for the fetched table (the local remote side has none); start-up reads them at the splash.
+        if (rule == "allowed")
+            RemoteRules.Allow("301");
+        else if (rule == "forbidden")
+            RemoteRules.Forbid("301");
+        ads.Seconds(12);
+
+        Assert.Equal(1, ads.Count(shown));
+        Assert.Equal(0, ads.Count(shown.StartsWith("Inter", StringComparison.Ordinal) ? "OpenAd Displayed" : "Interstitial Displayed"));
+        Assert.True(ads.Manager.InterstitialSetting.ReloadAfterShow);
+    }
+
     [Fact]
     public void Empty_splash_placements_show_no_splash_and_check_no_session()
     {

@@ -8,7 +8,8 @@ public abstract partial class AbstractRewarded
         public AdData AdData = new(AdFormat.Rewarded);
         public AdStatus Status;
         public int LoadRetryAttempts;
-        public bool CanClaimReward;
+        // Set by the network's thread (the reward notice), read by the main thread's reward wait.
+        public volatile bool CanClaimReward;
         public Action<bool>? OnRewardedAdFinishedCallback;
     }
 }

@@ -29,8 +29,6 @@ public sealed class GameAds : IShellAds
 
     public void ShowInterstitial(string adPlacement, Action? action) => AdsUtils.ShowInterstitial(adPlacement, action);
 
-    public void ShowRewardedAd(string adPlacement, Action<bool>? rewardCallback) => AdsUtils.ShowRewardedAd(adPlacement, rewardCallback);
-
     public void ShowBanner(string adPlacement, BannerSize size, BannerPosition position) => AdsUtils.ShowBanner(adPlacement, size, position);
 
     public void HideBanner() => AdsUtils.HideBanner();

@@ -3,7 +3,7 @@ using BriskoGames.BriskoAdsManager.API;
 namespace Project.Scenes;
 
 /// <summary>
-/// What the screens ask of the ad code: the ad facade's calls (banner, interstitial, rewarded), the MREC
+/// What the screens ask of the ad code: the ad facade's calls (banner, interstitial), the MREC
 /// view's, and the few the ad manager answers itself (start-up, the loading overlay, the consent form).
 /// The screens reach it only through <see cref="ShellAds"/>, so the whole ad side can be swapped in one place.
 /// </summary>
@@ -16,8 +16,6 @@ public interface IShellAds
     event Action<bool>? OnToggleLoading;
 
     void ShowInterstitial(string adPlacement, Action? action);
-
-    void ShowRewardedAd(string adPlacement, Action<bool>? rewardCallback);
 
     void ShowBanner(string adPlacement, BannerSize size, BannerPosition position);
 

@@ -2,7 +2,7 @@ namespace Project.Scenes;
 
 /// <summary>
 /// The one switch between the screens and the ad code: the game's own (<see cref="GameAds"/>) unless a
-/// test puts a scripted one in its place, or a tool runs without ads (<see cref="NoAds"/>).
+/// test puts a scripted one in its place.
 /// </summary>
 public static class ShellAds
 {

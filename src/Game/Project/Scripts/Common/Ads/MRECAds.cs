@@ -41,7 +41,8 @@ public static class MRECAds
         get
         {
             var settings = SdkSettings.Load(Application.PersistentDataPath);
-            return settings.IsSet(SdkSettings.MrecAdUnitId) ? settings.Get(SdkSettings.MrecAdUnitId) : LocalTestIds.MRec;
+            string unit = settings.Get(SdkSettings.MrecAdUnitId);
+            return unit.Length > 0 ? unit : LocalTestIds.MRec;
         }
     }
 
@@ -74,11 +75,15 @@ public static class MRECAds
     public static void Hide()
     {
         Log.Info(string.Format("Begin call hide mrec. state : {0}", _state));
-        if (_state != E_State.Show)
+        // A view that is not shown keeps its state (still loading, or never loaded), so a later Show() cannot
+        // show a view that has no ad; the banner is still told, as the screens rely on every hide.
+        bool shown = _state == E_State.Show;
+        if (!shown)
             Log.Error("Hide MRec without show state");
         if (_unit is not null)
             _network?.HideMRec(_unit);
-        _state = E_State.Ready2Show;
+        if (shown)
+            _state = E_State.Ready2Show;
         onHide?.Invoke();
         Log.Info("Hide mrec");
     }

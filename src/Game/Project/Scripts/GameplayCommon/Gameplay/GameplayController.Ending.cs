@@ -50,7 +50,11 @@ public partial class GameplayController
         save.revive += 1;
         User.Save();
         if (save.tryAttemp >= 3)
+        {
+            // A skip button on the screen offers the skip, also when a revive is what made it the third attempt.
+            WireSkip();
             ShowSkipButton(true);
+        }
         if (_timeline)
             _timeline!.IsPlaying = true;
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.Revive });

@@ -58,7 +58,7 @@ public partial class GameplayController
         AudioControl.Instance.StopGroup(AudioControl.GroupDefaultSfx);
         SetBloodScreen(false);
         if (_scareText)
-            _scareText!.SetActive(false);
+            _scareText!.GameObject.SetActive(false);
         State.Value = E_GameState.Result;
     }
 

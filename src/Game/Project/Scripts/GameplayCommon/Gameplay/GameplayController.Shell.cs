@@ -89,21 +89,30 @@ public partial class GameplayController
 
     private void AfterIntro()
     {
-        if (Session.mode == E_Mode.Hunter && _hunterCounter)
-            _hunterCounter!.Setup();
+        switch (Session.mode)
+        {
+            case E_Mode.Hide:
+                PlayTutorial("DragToMove");
+                PlayTutorial("HideInPhaseTut");
+                break;
+            case E_Mode.Hunter:
+                if (_hunterCounter)
+                    _hunterCounter!.Setup();
+                PlayTutorial("HunterTut");
+                PlayTutorial("HunterInPhaseTut2");
+                break;
+        }
     }
 
     private void PlayScareText()
     {
+        if (_scareText)
+            _scareText!.Play();
     }
 
-    private static void PlayTutorial(string step)
-    {
-    }
+    private static void PlayTutorial(string step) => TutorialStep.Play(step);
 
-    private static void StopTutorial(string step)
-    {
-    }
+    private static void StopTutorial(string step) => TutorialStep.Stop(step);
 
     private void TeleportEnemy(Vector3 point) => _enemy!.TeleTo(point);
 

@@ -37,6 +37,7 @@ public partial class GameplayController : ZQ.View.Controller
     public const string LightIntensityKey = "light_intensity";
     public const string NavigationSurfaceName = "NavMesh";
     private const float StandaloneAnalyticsWait = 3f;
+    private const string HomeHandOverKey = "Home";
 
     // What the scene's author sets.
     internal Joystick? _joystick;
@@ -50,7 +51,7 @@ public partial class GameplayController : ZQ.View.Controller
     internal Button? _skipBtn;
     internal Material? _bloodMat;
     internal HunterCounter? _hunterCounter;
-    internal GameObject? _scareText;
+    internal ScareText? _scareText;
     internal GameObject? _shieldLightSpot;
     internal GameObject? _bloodScreenEff;
     internal Text? _debugDisplay;
@@ -62,6 +63,7 @@ public partial class GameplayController : ZQ.View.Controller
     private bool _lightIntensityApplied;
     private bool _levelEnded;
     private bool _activated;
+    private bool _skipWired;
 
     public ReactProperty<E_GameState> State { get; private set; } = new(E_GameState.Notset);
 
@@ -92,7 +94,7 @@ public partial class GameplayController : ZQ.View.Controller
         _subscriptions.Add(State.Subscription(state =>
         {
             if (_scareText)
-                _scareText!.SetActive(state == E_GameState.Playing);
+                _scareText!.GameObject.SetActive(state == E_GameState.Playing);
         }));
     }
 
@@ -161,12 +163,14 @@ public partial class GameplayController : ZQ.View.Controller
         save.tryAttemp += 1;
         User.Save();
         Session.save = save;
-        if (save.tryAttemp >= 3 && _skipBtn)
-            _skipBtn!.OnClick.AddListener(SkipOffer);
+        if (save.tryAttemp >= 3)
+            WireSkip();
 
         State.Value = E_GameState.InitAsset;
         Phase = E_Phase.Notset;
-        if (_shieldLightSpot)
+        // Whatever the home screen handed over covers the load; else the shield does.
+        var cacheHome = DontDestroyHelper.Instance.Pull(HomeHandOverKey);
+        if (cacheHome is null && _shieldLightSpot)
             _shieldLightSpot!.SetActive(true);
 
         string stageScene = string.Format(CultureInfo.InvariantCulture, StageSceneFormat, stageId);
@@ -204,8 +208,19 @@ public partial class GameplayController : ZQ.View.Controller
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.ChangePhase, phase = E_Phase.Notset });
         var spotLight = CallbackSequenceInspector.Find(SpotLightSequence);
         spotLight?.onComplete.AddListener(() => _ = IntroEnd());
-        if (_shieldLightSpot)
+        if (cacheHome is not null)
+        {
+            foreach (var held in cacheHome)
+            {
+                if (held)
+                    Destroy(held.GameObject);
+            }
+        }
+        else if (_shieldLightSpot)
+        {
             _shieldLightSpot!.SetActive(false);
+        }
+
         if (spotLight is null)
         {
             Log.Error($"The level has no \"{SpotLightSequence}\" sequence; it starts without its intro.");
@@ -253,6 +268,14 @@ public partial class GameplayController : ZQ.View.Controller
             else if (stageObject is Enemy enemy && !_enemy)
                 _enemy = enemy;
         }
+    }
+
+    private void WireSkip()
+    {
+        if (_skipWired || !_skipBtn)
+            return;
+        _skipWired = true;
+        _skipBtn!.OnClick.AddListener(SkipOffer);
     }
 
     private void ShowSkipButton(bool visible)

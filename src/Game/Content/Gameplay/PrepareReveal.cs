@@ -1,0 +1,35 @@
+using GameplayCommon;
+using GameplayCommon.Messages;
+using Lantern;
+using MavikTool.EventBus;
+
+namespace HideSeek.Content.Gameplay;
+
+/// <summary>
+/// Shows the Prepare countdown's caption only while Prepare runs, and brings the controls in once the
+/// intro is over (they stay out of the spotlight's picture).
+/// </summary>
+public sealed class PrepareReveal : Behaviour
+{
+    [NonSerialized] private ServiceDisposable? _gameplay;
+
+    public GameObject? Caption { get; set; }
+
+    /// <summary>Shown from Prepare on.</summary>
+    public List<GameObject> Controls { get; } = new();
+
+    protected override void Awake() => _gameplay = ServicesDispatch.Add<GameplayService>(message =>
+    {
+        if (message.name != GameplayService.ChangePhase)
+            return;
+        if (Caption)
+            Caption!.SetActive(message.phase == E_Phase.Prepare);
+        if (message.phase == E_Phase.Prepare)
+        {
+            foreach (var control in Controls)
+                control.SetActive(true);
+        }
+    });
+
+    protected override void OnDestroy() => _gameplay?.Dispose();
+}
