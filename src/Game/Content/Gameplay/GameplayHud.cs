@@ -114,7 +114,7 @@ internal static class GameplayHud
     /// <summary>The level's counters, in debug builds only.</summary>
     public static Text DebugDisplay(Transform hud)
     {
-        var rect = Rect("Debug Session", hud, new Vector2(0f, 1f), new Vector2(150f, -260f), new Vector2(280f, 360f));
+        var rect = Rect("Debug Session", hud, new Vector2(0f, 1f), new Vector2(150f, -300f), new Vector2(280f, 360f));
         var text = Label(rect.Transform, "", 18f, Palette.TextLight.WithAlpha(0.85f), TextAnchor.UpperLeft);
         rect.GameObject.SetActive(Application.IsDebugBuild);
         return text;

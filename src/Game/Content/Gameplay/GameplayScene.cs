@@ -63,6 +63,8 @@ public sealed class GameplayScene : ISceneProvider
         controller._scareText = ScareTextArt.Build(hud.Transform);
         controller._scareText.GameObject.SetActive(false);
         TutorialTemplates.Build(hud.Transform);
+        if (Application.IsDebugBuild)
+            GameplayDebugPanel.Build(hud.Transform, controller);
         var scare = GameplayHud.JumpScare(hud.Transform);
         controller._shieldLightSpot = GameplayHud.Shield(hud.Transform);
 
