@@ -1,13 +1,11 @@
 using System.Reflection;
+using HideSeek.Content.Gameplay;
+using HideSeek.Content.Services;
 using HideSeek.Sdk;
 using Lantern;
 using Lantern.Desktop;
 using Lantern.Scenes;
-using GameplayCommon;
-using HideSeek.Content.Services;
 using MavikTool.Debugging;
-using MavikTool.SaveData;
-using Tarvane.FirebaseManagerNS;
 
 namespace HideSeek.App;
 
@@ -127,12 +125,7 @@ public static class Launcher
         ShowFPS.DisplayAfterFirstScene();
         if (options.Stage is int stage)
         {
-            // As the debug stage picker does: the stage becomes the saved one, and the level opens on the view stack.
-            User.StageId = stage;
-            // Analytics run as in the full game, so a play-tested level's events reach analytics.jsonl.
-            ServiceTemplates.Register();
-            _ = FirebaseManager.instance;
-            GameplayController.LoadGameplay();
+            StageLaunch.Start(stage);
             return;
         }
         SceneManager.LoadScene(options.Scene);

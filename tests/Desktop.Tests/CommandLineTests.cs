@@ -44,6 +44,8 @@ public sealed class CommandLineTests
     [InlineData("--at-frame", "0")]
     [InlineData("--seconds", "-2")]
     [InlineData("--fps", "-1")]
+    [InlineData("--stage", "0")]
+    [InlineData("--stage", "16")]
     public void NonsenseNumbersExit1WithAReason(string option, string value)
     {
         using var data = new TemporaryFolder();
@@ -52,6 +54,18 @@ public sealed class CommandLineTests
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(option, result.Error);
+    }
+
+    [Fact]
+    public void StageOpensThatLevelAtOnceAndReportsIt()
+    {
+        using var data = new TemporaryFolder();
+
+        var result = GameProcess.Run(null, "--headless", "--stage", "3", "--seconds", "12", "--data-dir", data.FullPath);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        Assert.Contains("Stage 3 (Collect) is on", result.Output);
+        Assert.Contains("\"gameplay_start_stage_3\"", File.ReadAllText(data.PathOf("analytics.jsonl")));
     }
 
     public static TheoryData<string> BadDataFolders => new()

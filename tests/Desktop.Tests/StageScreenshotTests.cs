@@ -20,8 +20,9 @@ public sealed class StageScreenshotTests
         var statistics = new PixelStatistics(PngImage.Load(png));
         Assert.True(statistics.DistinctColours > 50, $"only {statistics.DistinctColours} colours");
         Assert.True(statistics.ShareNear("#566178") > 0.05, "walls missing");
-        Assert.True(statistics.ShareNear("#3FD0E0") > 0.0002, "hider missing");
-        Assert.True(statistics.ShareNear("#E0463F") > 0.0002, "hunter missing");
+        // The characters are drawn by their rigs, shaded around their body colours.
+        Assert.True(statistics.ShareNear("#3FD0E0", 40) > 0.0002, "hider missing");
+        Assert.True(statistics.ShareNear("#E0463F", 40) > 0.0002, "hunter missing");
         Assert.True(statistics.ShareNear("#FFC83D") > 0.0001, "key missing");
     }
 }

@@ -25,7 +25,7 @@ public sealed class GameFlowTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("hideseek-flow-").FullName;
     private readonly string _originalRoot = ContentRegistry.ContentRoot;
     private readonly IPreferencesStore _originalStore = Preferences.Store;
-    private readonly HeadlessHost _host;
+    private HeadlessHost _host;
 
     public GameFlowTests()
     {
@@ -35,9 +35,16 @@ public sealed class GameFlowTests : IDisposable
         ResetProcessState();
         SceneProviders.RegisterAll(Launcher.GameAssemblies());
         Lantern.Random.InitState(11);
-        _host = new HeadlessHost(1f / 60f);
-        SimulatedServices.Use(_host.Runtime);
+        _host = Launch();
+    }
+
+    /// <summary>Starts the game as <c>hideseek --headless</c> does, on the data folder as it is.</summary>
+    private static HeadlessHost Launch()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        SimulatedServices.Use(host.Runtime);
         SceneManager.LoadScene("Main");
+        return host;
     }
 
     public void Dispose()
@@ -95,6 +102,62 @@ public sealed class GameFlowTests : IDisposable
             "gameplay_start_stage_2", "gameplay_lose", "gameplay_lose_stage_2",
             "gameplay_start_stage_2",
         }, levelEvents);
+    }
+
+    [Fact]
+    public void A_revive_paid_with_the_test_rewarded_ad_puts_the_player_back_in_the_level()
+    {
+        var level = LevelOn(1, attempt: 1);
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        StepUntilShown();
+        Click(((IngamePopupController)ZQ.View.Manager.TopController()!)._okBtns[0]);
+
+        // The local network shows its test ad, counts it down, grants the reward and closes.
+        Assert.True(_host.RunUntil(() => level.State.Value == E_GameState.Playing, Minute), "the revive never came");
+        StepUntilShown();
+        Assert.Same(level, ZQ.View.Manager.TopController());
+        Assert.Equal((2, 1), (level.Session.save.tryAttemp, level.Session.save.revive));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Winning_stage_two_shows_an_interstitial_before_the_result()
+    {
+        LevelOn(1, attempt: 1).Steering = ScriptedPlayer.ForStage(1).Steer;
+        Click(Panel(ResultShown())._nextBtn);
+        LevelOn(2, attempt: 1).Steering = ScriptedPlayer.ForStage(2).Steer;
+
+        bool adShown = false;
+        Assert.True(_host.RunUntil(() =>
+        {
+            adShown |= ((HideSeek.Sdk.Ads.LocalAdNetwork)BriskoGames.BriskoAdsManager.API.AdNetworkSystem.Current).Screen is not null;
+            return ZQ.View.Manager.TopController() is ResultController;
+        }, 3 * Minute), "no result after stage 2");
+
+        Assert.True(adShown, "no interstitial before the result");
+        Assert.Equal(3, User.StageId);
+        var names = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Select(line => (string)JObject.Parse(line)["name"]!).ToList();
+        Assert.True(names.IndexOf("gameplay_win_stage_2") < names.FindLastIndex(name => name.Contains("inter", StringComparison.OrdinalIgnoreCase)),
+            string.Join(", ", names));
+    }
+
+    [Fact]
+    public void Quitting_and_starting_again_resumes_at_the_saved_stage_from_home()
+    {
+        var first = LevelOn(1, attempt: 1);
+        first.Steering = ScriptedPlayer.ForStage(1).Steer;
+        ResultShown();
+
+        // Quit: the window closes, the process ends; everything it kept is in the data folder.
+        _host.Dispose();
+        ResetProcessState();
+        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
+        _host = Launch();
+
+        Assert.True(_host.RunUntil(() => ZQ.View.Manager.MainController is HomeController && !ZQ.View.Manager.IsActiveShield(), Minute), "no home screen on the second run");
+        Assert.Equal(2, User.StageId);
+        ((HomeController)ZQ.View.Manager.MainController!).Play();
+        LevelOn(2, attempt: 1);
     }
 
     private GameplayController LevelOn(int stageId, int attempt)

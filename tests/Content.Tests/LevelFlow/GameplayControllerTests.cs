@@ -1,5 +1,6 @@
 using GameplayCommon;
 using GameplayCommon.Messages;
+using Lantern.Scenes;
 using MavikTool.SaveData;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
 
@@ -124,6 +125,26 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Contains("gameplay_start_stage_1", _world.EventNames());
     }
 
+    [Fact]
+    public void A_stage_that_cannot_be_built_says_so_and_goes_home()
+    {
+        SceneCatalog.Unregister("Stage_4");
+        try
+        {
+            using var log = new ErrorLog();
+            User.StageId = 4;
+            GameplayController.LoadGameplay();
+            _world.StepUntilOpened("Home");
+
+            Assert.Contains(log.Errors, error => error.Contains("Stage 4 cannot be played", StringComparison.Ordinal));
+            Assert.DoesNotContain("gameplay_start_stage_4", _world.EventNames());
+        }
+        finally
+        {
+            new HideSeek.Content.Stages.StageScenes().RegisterScenes();
+        }
+    }
+
     [Theory]
     [InlineData(true, "7", 7)]
     [InlineData(true, "seven", 1)]
@@ -147,6 +168,28 @@ public sealed class GameplayControllerTests : IDisposable
         Assert.Equal(stageAfter, User.StageId);
         if (stageAfter != 1)
             Assert.True(_world.Host.RunUntil(() => _world.EventNames().Contains($"gameplay_start_stage_{stageAfter}"), 600));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_debug_tools_are_built_only_with_the_debug_flag(bool debug)
+    {
+        bool before = Lantern.Application.IsDebugBuild;
+        Lantern.Application.IsDebugBuild = debug;
+        try
+        {
+            _world.Play(1);
+        }
+        finally
+        {
+            Lantern.Application.IsDebugBuild = before;
+        }
+
+        var panel = Lantern.EngineObject.FindObjectsOfType<Lantern.UI.RectTransform>(includeInactive: true)
+            .Where(rect => rect.GameObject.Name is "Debug Panel" or "Debug Toggle").ToList();
+        Assert.Equal(debug ? 2 : 0, panel.Count);
+        Assert.Equal(debug, _world.Controller._debugDisplay!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

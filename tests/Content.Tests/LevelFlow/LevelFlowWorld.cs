@@ -21,7 +21,7 @@ namespace Content.Tests.LevelFlow;
 /// </summary>
 internal sealed class LevelFlowWorld : IDisposable
 {
-    public static readonly string[] Screens = { GameplayController.IngamePopupScene, GameplayController.PopupScene, GameplayController.ResultScene };
+    public static readonly string[] Screens = { GameplayController.IngamePopupScene, GameplayController.PopupScene, GameplayController.ResultScene, "Home" };
 
     private readonly string _originalRoot = ContentRegistry.ContentRoot;
     private readonly IPreferencesStore _originalStore = Preferences.Store;

@@ -271,6 +271,39 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(enemy.Transform.Position, enemy.GetTeleTarget(null));
     }
 
+    [Theory]
+    [InlineData("", "hunter")]
+    [InlineData("{\"skin\":\"no such skeleton\"}", "hunter")]
+    [InlineData("{\"skin\":\"crowd_mint\"}", "crowd_mint")]
+    public void The_skin_payload_swaps_the_skeleton_only_for_one_that_exists(string json, string worn)
+    {
+        var enemy = _room.Enemy(new Vector3(-6f, 0f, 0f));
+
+        enemy.SetupData(json);
+
+        Assert.Equal(worn, enemy.Skeleton!.SkeletonDataName);
+        Assert.Equal($"{{\"skin\":\"{worn}\"}}", enemy.ExportData());
+    }
+
+    [Fact]
+    public void The_jump_scare_shows_on_the_catch_plays_out_on_real_time_and_a_revive_clears_it()
+    {
+        var scare = FxTemplates.JumpScare(new GameObject("Hud").Transform);
+        Assert.False(scare.IsShowing);
+
+        _room.Publish(GameplayService.ShowJumpScare);
+        Time.TimeScale = 0f;
+        _room.Seconds(0.5f);
+        var face = scare.GetComponentsInChildren<Lantern.UI.Image>(includeInactive: true).Single(image => image.Name == "Face");
+        Assert.True(scare.IsShowing && face.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, face.RectTransform.LocalScale.x, 2);
+
+        Time.TimeScale = 1f;
+        _room.Publish(GameplayService.Revive);
+        Assert.False(scare.IsShowing);
+        Assert.False(face.GameObject.ActiveInHierarchy);
+    }
+
     private Enemy ReleasedHunter(Vector3 position)
     {
         var enemy = _room.Enemy(position);

@@ -51,14 +51,22 @@ public static class FxTemplates
         return counter;
     }
 
+    /// <summary>Above the level's panels and popups' shield.</summary>
+    public const int JumpScareCanvasOrder = 90;
+
     /// <summary>
     /// The jump scare over the whole screen: a red wash and the hunter's face, painted in code, filling the
     /// middle. Hidden until "ShowJumpScare".
     /// </summary>
-    public static JumpScareView JumpScare(Transform canvas)
+    public static JumpScareView JumpScare(Transform parent)
     {
         int uiLayer = LayerMask.NameToLayer("UI");
-        var root = Element("Jump scare", canvas, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        // Its own canvas, over every panel of the level: nothing may cover the scare.
+        var canvasObject = new GameObject("Jump scare canvas") { Layer = uiLayer };
+        canvasObject.Transform.SetParent(parent, false);
+        canvasObject.AddComponent<Canvas>().SortingOrder = JumpScareCanvasOrder;
+        canvasObject.AddComponent<CanvasScaler>();
+        var root = Element("Jump scare", canvasObject.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.AnchorMin = Vector2.Zero;
         root.AnchorMax = Vector2.One;
         var washRect = Element("Wash", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -78,8 +86,10 @@ public static class FxTemplates
     // The hunter seen up close: red head, the darker mask across the eyes, eyes burning yellow, a wide mouth.
     private static Sprite HunterFace()
     {
-        const int Size = 256;
+        // Painted at 512 and laid out as if 256 across, so it stays crisp filling the screen.
+        const int Size = 512;
         const float C = Size / 2f;
+        const float K = Size / 256f;
         var skin = Palette.Hunter;
         var rim = Color.LerpUnclamped(skin, Color.Black, 0.45f);
         var mask = Palette.HunterMask;
@@ -88,7 +98,7 @@ public static class FxTemplates
         var tooth = new Color(0.96f, 0.93f, 0.86f);
         return Painted("Hunter face", Size, (x, y) =>
         {
-            float px = x + 0.5f - C, py = C - (y + 0.5f);
+            float px = (x + 0.5f - C) / K, py = (C - (y + 0.5f)) / K;
             float r = MathF.Sqrt(px * px + py * py);
             var colour = Color.Clear;
             if (r < 118f)

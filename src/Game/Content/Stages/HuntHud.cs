@@ -26,7 +26,7 @@ public sealed class HuntHud : Behaviour
         root.Transform.SetParent(parent, false);
         var hud = root.AddComponent<HuntHud>();
         FxTemplates.FxFactory().Transform.SetParent(root.Transform, false);
-        FxTemplates.JumpScare(hudCanvas);
+        FxTemplates.JumpScare(root.Transform);
         if (mode == E_Mode.Hunter)
             hud._counter = FxTemplates.HunterCounter(hudCanvas);
         return hud;

@@ -100,6 +100,14 @@ internal static class PlayerTemplate
         light.InnerRadius = 0.9f;
         light.OuterSpotAngle = 70f;
         light.InnerSpotAngle = 38f;
+        // A faint glow around the hider itself, so the one holding the torch is seen too; it goes with the torch.
+        var halo = Child(light.GameObject, "Halo", Vector2.Zero).AddComponent<Light2D>();
+        halo.LightType = Light2DType.Point;
+        halo.Color = Palette.FlashlightWarm;
+        halo.Intensity = 0.55f;
+        halo.OuterRadius = 1.4f;
+        halo.InnerRadius = 0.4f;
+        halo.Shadows = false;
         light.GameObject.SetActive(false);
         return light;
     }

@@ -177,6 +177,9 @@ public partial class GameplayController : ZQ.View.Controller
         if (!SceneCatalog.Contains(stageScene) || StageData.LoadStage(stageId) is not StageData stage)
         {
             Log.Error($"Stage {stageId} cannot be played: its scene or its stage record is missing. Going home.");
+            // The view stack drops a load asked for while this scene still fades in.
+            while (ZQ.View.Manager.Object.GetState() is ZQ.View.ManagerObject.State.SHIELD_FADE_IN or ZQ.View.ManagerObject.State.SHIELD_FADE_OUT)
+                yield return null;
             ZQ.View.Manager.Load("Home");
             yield break;
         }

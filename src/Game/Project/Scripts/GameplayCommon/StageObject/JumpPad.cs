@@ -57,7 +57,13 @@ public class JumpPad : StageObject, IStealControl
             return;
         Physics2D.IgnoreLayerCollision(Const.PlayerLayer, Const.WallLayer, true);
         player.Transform.DoJump(_dest, _jumpPower, 1, _duration)
-            .OnComplete(() => Physics2D.IgnoreLayerCollision(Const.PlayerLayer, Const.WallLayer, false));
+            .OnComplete(() =>
+            {
+                Physics2D.IgnoreLayerCollision(Const.PlayerLayer, Const.WallLayer, false);
+                // A little squash on landing.
+                if (player.Skeleton is { IsAlive: true } body)
+                    body.Transform.DoPunchScale(new Vector3(0.22f, -0.18f, 0f), 0.3f, 6, 0.6f);
+            });
         _anim?.Play();
         AudioControl.Instance.PlaySfx(JumpSfx, 1f);
         if (!MavikSaveData.User.OwnItem(TutorialKey))
