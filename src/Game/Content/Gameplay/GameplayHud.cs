@@ -98,6 +98,19 @@ internal static class GameplayHud
         return button;
     }
 
+    /// <summary>Collect mode's keys taken of those needed, at the top left; shown once Prepare starts.</summary>
+    public static KeyCounter KeyCounter(Transform hud)
+    {
+        var holder = Rect("Key Counter", hud, new Vector2(0f, 1f), new Vector2(150f, -48f), new Vector2(220f, 64f));
+        var panel = Stretch("Panel", holder.Transform);
+        Image(panel, GeneratedSprites.RoundedPanel, Palette.Panel);
+        Image(Rect("Key", panel.Transform, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 56f)), HideSeek.Content.Stages.GameplaySprites.Key, Palette.Gold);
+        var count = Rect("Count", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(140f, 56f));
+        var text = Label(count.Transform, "0/0", 34f, Palette.TextLight);
+        panel.GameObject.SetActive(false);
+        return holder.GameObject.AddComponent<KeyCounter>().Author(panel.GameObject, text);
+    }
+
     /// <summary>The level's counters, in debug builds only.</summary>
     public static Text DebugDisplay(Transform hud)
     {

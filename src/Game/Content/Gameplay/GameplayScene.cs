@@ -61,6 +61,7 @@ public sealed class GameplayScene : ISceneProvider
         controller._joystick.GameObject.SetActive(false);
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
         controller._hunterCounter = FxTemplates.HunterCounter(hud.Transform);
+        GameplayHud.KeyCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
         controller._scareText = ScareTextArt.Build(hud.Transform);
         controller._scareText.GameObject.SetActive(false);
