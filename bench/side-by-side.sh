@@ -25,7 +25,7 @@ if [ $# -gt 0 ]; then
 else
     scenes=()
     for n in $(seq 1 15); do scenes+=("Stage_$n"); done
-    scenes+=(Demo Lights Sprites Particles Widgets Joystick MotionShowcase AdsShowcase ViewStackDemo)
+    scenes+=(Main Demo Lights Sprites Particles Widgets Joystick MotionShowcase AdsShowcase ViewStackDemo Physics Navigation)
 fi
 
 for tool in xvfb-run /usr/bin/time dotnet; do

@@ -21,6 +21,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly SoftEdgeShapes _shapes = new();
     private readonly VertexBatch _batch = new();
     private readonly GlyphQuads _glyphs = new();
+    private readonly TextureAtlas _atlas = new();
+    private readonly Action _flushBatch;
+    private Vertex[] _atlasVertices = new Vertex[256];
     private readonly List<RenderTexture2D> _targets = new();
     private byte[] _utf8 = new byte[256];
     private RenderTarget? _target;
@@ -29,6 +32,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(FontSet fonts)
     {
         _fonts = fonts;
+        _flushBatch = _batch.Flush;
         if (!fonts.IsBuiltIn)
             _fontsByPath[FontSet.DefaultFontPath] = fonts;
     }
@@ -106,8 +110,32 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (vertices.Length < 3)
             return;
+        if (texture is not null and not RenderTarget && InsidePicture(vertices) && _atlas.TryPlace(texture, _flushBatch, out var entry))
+        {
+            if (_atlasVertices.Length < vertices.Length)
+                _atlasVertices = new Vertex[Math.Max(vertices.Length, _atlasVertices.Length * 2)];
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                var vertex = vertices[i];
+                vertex.uv = entry.Map(vertex.uv);
+                _atlasVertices[i] = vertex;
+            }
+            _batch.AddTriangles(_atlas.Id, _atlasVertices.AsSpan(0, vertices.Length), flipV: false);
+            return;
+        }
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(texture).Id;
         _batch.AddTriangles(id, vertices, flipV: texture is RenderTarget);
+    }
+
+    /// <summary>True when every texture coordinate stays within the picture, so it can be drawn from the atlas.</summary>
+    private static bool InsidePicture(ReadOnlySpan<Vertex> vertices)
+    {
+        foreach (ref readonly var vertex in vertices)
+        {
+            if (!(vertex.uv.x >= 0f && vertex.uv.x <= 1f && vertex.uv.y >= 0f && vertex.uv.y <= 1f))
+                return false;
+        }
+        return true;
     }
 
     public void DrawText(Font font, string text, int start, int length, Vector2 topLeft, float size, Color color)
@@ -137,11 +165,27 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     // Shapes get their soft rims from geometry, so they stay smooth without a multisampled window.
-    public void DrawRoundedRectangle(Rect rect, float roundness, Color color) =>
-        DrawMesh(_shapes.RoundedRectangle(rect, roundness, color));
+    public void DrawRoundedRectangle(Rect rect, float roundness, Color color)
+    {
+        if (!OffTarget(rect.XMin, rect.YMin, rect.XMax, rect.YMax))
+            DrawMesh(_shapes.RoundedRectangle(rect, roundness, color));
+    }
 
-    public void DrawCircle(Vector2 centre, float radius, Color color) =>
-        DrawMesh(_shapes.Circle(centre, radius, color));
+    public void DrawCircle(Vector2 centre, float radius, Color color)
+    {
+        if (!OffTarget(centre.x - radius, centre.y - radius, centre.x + radius, centre.y + radius))
+            DrawMesh(_shapes.Circle(centre, radius, color));
+    }
+
+    /// <summary>
+    /// True when a box lies wholly outside the current target, rim included: a camera that follows the player
+    /// close up leaves most of a stage's shapes off the screen, and they need not be cut into triangles.
+    /// </summary>
+    private bool OffTarget(float xMin, float yMin, float xMax, float yMax)
+    {
+        float width = _target?.Width ?? Width, height = _target?.Height ?? Height;
+        return xMax < -1f || yMax < -1f || xMin > width + 1f || yMin > height + 1f;
+    }
 
     private void DrawGlyphs(Raylib_cs.Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, float spacing, Color color) =>
         _batch.AddTriangles(font.Texture.Id, _glyphs.Layout(font, text, topLeft.ToRaylib(), size, spacing, color), flipV: false);
@@ -229,6 +273,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        _atlas.Dispose();
         foreach (var texture in _textures)
             Raylib.UnloadTexture(texture);
         foreach (var target in _targets)

@@ -10,10 +10,10 @@ public sealed class EverySceneTests : IDisposable
     private const int Frames = 60;
 
     /// <summary>
-    /// Lines the ad code writes at error level on its ordinary paths, as its own developers chose: the consent
-    /// region check, and a remote side (the local one ships empty) that holds no placement rules.
+    /// The one line the ad code writes at error level on an ordinary path, as its own developers chose: the
+    /// consent region check, which the settings screen asks whenever it opens.
     /// </summary>
-    private static readonly string[] RoutineAdErrors = { "Check User GDPR Area: ", "RemoteConfigAdsPlacement: ads_placement_config is null" };
+    private static readonly string[] RoutineAdErrors = { "Check User GDPR Area: " };
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("hideseek-scenes-").FullName;
 
     public static TheoryData<string> SceneNames()

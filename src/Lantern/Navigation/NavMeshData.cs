@@ -10,6 +10,8 @@ internal sealed class NavMeshData
     private readonly Point2[] _vertices;
     private readonly int[] _corners;
     private readonly int[] _neighbours;
+    private readonly int[] _neighbourEdges;
+    private readonly Point2[] _cornerPoints;
     private readonly int[] _components;
     private readonly bool[] _turnable;
     private readonly int[] _vertexTriangleStart;
@@ -39,6 +41,17 @@ internal sealed class NavMeshData
             {
                 edges[key] = slot;
             }
+        }
+
+        // Per edge slot: which edge of the neighbour is the same edge, and the corner points in slot order, so a
+        // search step reads them instead of looking them up.
+        _neighbourEdges = new int[corners.Length];
+        _cornerPoints = new Point2[corners.Length];
+        for (int slot = 0; slot < corners.Length; slot++)
+        {
+            _cornerPoints[slot] = vertices[corners[slot]];
+            int neighbour = _neighbours[slot];
+            _neighbourEdges[slot] = neighbour < 0 ? -1 : FindSharedEdge(neighbour, slot / 3, slot % 3);
         }
 
         _components = new int[triangleCount];
@@ -107,7 +120,7 @@ internal sealed class NavMeshData
 
     public int Corner(int triangle, int index) => _corners[triangle * 3 + index];
 
-    public Point2 CornerPoint(int triangle, int index) => _vertices[_corners[triangle * 3 + index]];
+    public Point2 CornerPoint(int triangle, int index) => _cornerPoints[triangle * 3 + index];
 
     public int Neighbour(int triangle, int edge) => _neighbours[triangle * 3 + edge];
 
@@ -119,7 +132,10 @@ internal sealed class NavMeshData
         _vertexTriangles.AsSpan(_vertexTriangleStart[vertex], _vertexTriangleStart[vertex + 1] - _vertexTriangleStart[vertex]);
 
     /// <summary>Which edge of <paramref name="neighbour"/> is shared with <paramref name="triangle"/>'s edge.</summary>
-    public int SharedEdge(int neighbour, int triangle, int edge)
+    public int SharedEdge(int neighbour, int triangle, int edge) =>
+        _neighbours[triangle * 3 + edge] == neighbour ? _neighbourEdges[triangle * 3 + edge] : FindSharedEdge(neighbour, triangle, edge);
+
+    private int FindSharedEdge(int neighbour, int triangle, int edge)
     {
         int a = Corner(triangle, edge);
         for (int i = 0; i < 3; i++)

@@ -12,9 +12,12 @@ internal sealed class PathSearch
     private const int MaxNodes = 1 << 20;
 
     private readonly NavMeshData _mesh;
-    private readonly List<SearchNode> _nodes;
+    private SearchNode[] _nodes;
+    private int _nodeCount;
+    // The bend before the goal of goal nodes that have one, by node index (most nodes are not goals).
+    private readonly Dictionary<int, Point2> _vias = new(16);
     private readonly List<Root> _roots;
-    private readonly PriorityQueue<int, double> _open;
+    private readonly SearchQueue _open;
     private readonly double[] _vertexCost;
     private readonly int[] _vertexStamp;
     private int _stamp;
@@ -27,9 +30,9 @@ internal sealed class PathSearch
         // Sized for a long search of this mesh from the start, so the searches of a running level do not
         // grow them (a search in a mesh of n triangles rarely visits more than a few nodes per triangle).
         int nodes = Math.Clamp(mesh.TriangleCount * 4, 64, MaxNodes);
-        _nodes = new List<SearchNode>(nodes);
+        _nodes = new SearchNode[nodes];
         _roots = new List<Root>(Math.Clamp(mesh.VertexCount, 16, MaxNodes));
-        _open = new PriorityQueue<int, double>(nodes);
+        _open = new SearchQueue(nodes);
         _vertexCost = new double[mesh.VertexCount];
         _vertexStamp = new int[mesh.VertexCount];
     }
@@ -51,7 +54,8 @@ internal sealed class PathSearch
         if (_mesh.Component(startTriangle) != _mesh.Component(goalTriangle))
             return false;
 
-        _nodes.Clear();
+        _nodeCount = 0;
+        _vias.Clear();
         _roots.Clear();
         _open.Clear();
         if (++_stamp == int.MaxValue)
@@ -68,13 +72,13 @@ internal sealed class PathSearch
         for (int edge = 0; edge < 3; edge++)
             PushEdge(0, 0, startTriangle, edge, 0, 1);
 
-        while (_open.TryDequeue(out int index, out _))
+        while (_open.TryDequeue(out int index))
         {
-            var node = _nodes[index];
+            ref readonly var node = ref _nodes[index];
             switch (node.Kind)
             {
                 case NodeKind.Goal:
-                    Reconstruct(node, start, corners);
+                    Reconstruct(node, index, start, corners);
                     return true;
                 case NodeKind.Vertex:
                     if (_vertexCost[node.Vertex] < node.Cost - Epsilon)
@@ -88,7 +92,7 @@ internal sealed class PathSearch
                     ExpandInterval(node);
                     break;
             }
-            if (_nodes.Count > MaxNodes)
+            if (_nodeCount > MaxNodes)
                 break;
         }
         return false;
@@ -156,7 +160,7 @@ internal sealed class PathSearch
         {
             if (triangle == _goalTriangle)
             {
-                AddNode(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1, default, false));
+                AddNode(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1));
                 continue;
             }
             int at = 0;
@@ -184,7 +188,7 @@ internal sealed class PathSearch
         var a = p + (q - p) * left;
         var b = p + (q - p) * right;
         double estimate = cost + Heuristic(_roots[root].Point, a, b);
-        AddNode(new SearchNode(NodeKind.Interval, root, cost, next, nextEdge, left, right, -1, default, false), estimate);
+        AddNode(new SearchNode(NodeKind.Interval, root, cost, next, nextEdge, left, right, -1), estimate);
     }
 
     private void PushVertex(int vertex, double cost, int parentRoot)
@@ -195,7 +199,7 @@ internal sealed class PathSearch
         _vertexCost[vertex] = cost;
         var point = _mesh.Vertex(vertex);
         _roots.Add(new Root(point, parentRoot, vertex));
-        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex, default, false), cost + Point2.Distance(point, _goal));
+        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), cost + Point2.Distance(point, _goal));
     }
 
     private void PushGoal(int root, double cost, Point2 left, Point2 right)
@@ -205,22 +209,25 @@ internal sealed class PathSearch
         double toRight = Point2.Orient(from, _goal, right);
         if (toLeft * toRight <= 0)
         {
-            AddNode(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1, default, false));
+            AddNode(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1));
             return;
         }
         // The goal is off to one side: the path to it through this interval bends at the nearer end.
         double viaLeft = Point2.Distance(from, left) + Point2.Distance(left, _goal);
         double viaRight = Point2.Distance(from, right) + Point2.Distance(right, _goal);
         var via = viaLeft <= viaRight ? left : right;
-        AddNode(new SearchNode(NodeKind.Goal, root, cost + Math.Min(viaLeft, viaRight), -1, 0, 0, 0, -1, via, true));
+        _vias[_nodeCount] = via;
+        AddNode(new SearchNode(NodeKind.Goal, root, cost + Math.Min(viaLeft, viaRight), -1, 0, 0, 0, -1));
     }
 
     private void AddNode(in SearchNode node) => AddNode(node, node.Cost);
 
     private void AddNode(in SearchNode node, double priority)
     {
-        _nodes.Add(node);
-        _open.Enqueue(_nodes.Count - 1, priority);
+        if (_nodeCount == _nodes.Length)
+            Array.Resize(ref _nodes, _nodes.Length * 2);
+        _nodes[_nodeCount] = node;
+        _open.Enqueue(_nodeCount++, priority);
     }
 
     /// <summary>A lower bound of the path from root through the interval [a, b] to the goal.</summary>
@@ -255,9 +262,10 @@ internal sealed class PathSearch
     private static double FarSide(Point2 root, Point2 through, Point2 q, Point2 o, Point2 p)
     {
         var direction = through - root;
-        double side = Point2.Cross(direction, o - root);
-        double scale = direction.Length * (o - root).Length;
-        if (Math.Abs(side) <= 1e-12 * scale)
+        var toO = o - root;
+        double side = Point2.Cross(direction, toO);
+        // |side| <= 1e-12 |direction| |toO|, squared so as to need no roots.
+        if (side * side <= 1e-24 * Point2.Dot(direction, direction) * Point2.Dot(toO, toO))
             return 1;
         if (side > 0)
             return Math.Clamp(Along(root, direction, q, o), 0, 1);
@@ -275,11 +283,11 @@ internal sealed class PathSearch
 
     private static double Snap(double t) => t < Epsilon ? 0 : t > 1 - Epsilon ? 1 : t;
 
-    private void Reconstruct(in SearchNode goalNode, Point2 start, List<Point2> corners)
+    private void Reconstruct(in SearchNode goalNode, int index, Point2 start, List<Point2> corners)
     {
         corners.Add(_goal);
-        if (goalNode.HasVia)
-            corners.Add(goalNode.Via);
+        if (_vias.TryGetValue(index, out var via))
+            corners.Add(via);
         for (int root = goalNode.Root; root > 0; root = _roots[root].Parent)
             corners.Add(_roots[root].Point);
         corners.Add(start);
@@ -302,5 +310,5 @@ internal sealed class PathSearch
     private readonly record struct Root(Point2 Point, int Parent, int Vertex);
 
     private readonly record struct SearchNode(
-        NodeKind Kind, int Root, double Cost, int Triangle, int Edge, double Left, double Right, int Vertex, Point2 Via, bool HasVia);
+        NodeKind Kind, int Root, double Cost, int Triangle, int Edge, double Left, double Right, int Vertex);
 }

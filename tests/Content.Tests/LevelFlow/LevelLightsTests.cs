@@ -44,6 +44,22 @@ public sealed class LevelLightsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    public void Collect_levels_count_the_keys_taken_on_the_screen(int stage, bool shown)
+    {
+        _world.Play(stage);
+        var counter = Lantern.EngineObject.FindObjectOfType<KeyCounter>()!;
+        var count = counter.GetComponentsInChildren<Lantern.UI.Text>(includeInactive: true).Single();
+
+        _world.Publish(GameplayService.CollectKey);
+
+        Assert.Equal(shown, count.GameObject.ActiveInHierarchy);
+        if (shown)
+            Assert.Equal($"1/{counter.Required}", count.Content);
+    }
+
+    [Theory]
     [InlineData(3f, 0f, true)]
     [InlineData(-2f, 5f, true)]
     [InlineData(0f, 0f, false)] // every candidate is exactly 10 away: the farthest is taken

@@ -22,6 +22,37 @@ public class EikonalSweepTests
     }
 
     [Fact]
+    public void The_sweep_gives_the_field_of_solving_texel_by_texel_in_its_order_to_the_bit()
+    {
+        // An odd-sized grid with a blob, a hole and a sliver, so both signs and every border case are met.
+        static float Shape(int x, int y)
+        {
+            float dx = x - 17.3f, dy = y - 11.6f;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            bool inside = (r < 9.5f && r > 3.2f) || (x > 28 && y == 4);
+            return inside ? -0.4f - (x * 7 + y) % 5 * 0.1f : 0.3f + (x + y * 3) % 4 * 0.1f;
+        }
+        var swept = Sprites.Grid(37, 23, Shape);
+        var stepped = Sprites.Grid(37, 23, Shape);
+
+        swept.EikonalSweep();
+        stepped.ClearAndMarkNoneEdgePixels();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < 37; i++)
+            {
+                int x = pass == 0 ? i : 36 - i;
+                for (int y = 0; y < 23; y++)
+                    stepped.SolveEikonal(x, y);
+                for (int y = 22; y >= 0; y--)
+                    stepped.SolveEikonal(x, y);
+            }
+        }
+
+        Assert.Equal(Sprites.Distances(stepped), Sprites.Distances(swept));
+    }
+
+    [Fact]
     public void A_texel_without_neighbours_keeps_its_distance()
     {
         var generator = Sprites.Grid(1, 1, (_, _) => 5f);

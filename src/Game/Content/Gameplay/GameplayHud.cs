@@ -27,8 +27,9 @@ internal static class GameplayHud
         countdownText.Color = Palette.Primary;
         countdownText.Content = "";
         var caption = Rect("Caption", countdown.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(520f, 34f));
-        Label(caption.Transform, "HIDE BEFORE THE LIGHTS GO OUT", 24f, Palette.TextLight);
-        clock.GameObject.AddComponent<PrepareReveal>().Caption = caption.GameObject;
+        var reveal = clock.GameObject.AddComponent<PrepareReveal>();
+        reveal.Caption = caption.GameObject;
+        reveal.CaptionText = Label(caption.Transform, "HIDE BEFORE THE LIGHTS GO OUT", 24f, Palette.TextLight);
         caption.GameObject.SetActive(false);
 
         // The timeline shows the slider's parent and the time's own object when Hide starts.
@@ -97,18 +98,17 @@ internal static class GameplayHud
         return button;
     }
 
-    /// <summary>Hunter mode's count of the crowd caught, under the phase clock; shown after the intro.</summary>
-    public static HunterCounter HunterCounter(Transform hud)
+    /// <summary>Collect mode's keys taken of those needed, at the top left; shown once Prepare starts.</summary>
+    public static KeyCounter KeyCounter(Transform hud)
     {
-        var rect = Rect("Hunter Counter", hud, Top, new Vector2(0f, -150f), new Vector2(210f, 64f));
-        Image(rect, GeneratedSprites.RoundedButton, Palette.Panel);
-        var head = Image(Rect("Head", rect.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(46f, 46f)),
-            GeneratedSprites.Circle, Palette.Pastels[0]);
-        var count = Rect("Count", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(140f, 56f));
-        var text = Label(count.Transform, "00/00", 34f, Palette.TextLight);
-        rect.GameObject.SetActive(false);
-        // One head for every crowd: the key "" is part of every skeleton name.
-        return rect.GameObject.AddComponent<HunterCounter>().Author(text, head, new[] { new KeyValuePair<string, Sprite>("", head.Sprite!) });
+        var holder = Rect("Key Counter", hud, new Vector2(0f, 1f), new Vector2(150f, -48f), new Vector2(220f, 64f));
+        var panel = Stretch("Panel", holder.Transform);
+        Image(panel, GeneratedSprites.RoundedPanel, Palette.Panel);
+        Image(Rect("Key", panel.Transform, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 56f)), HideSeek.Content.Stages.GameplaySprites.Key, Palette.Gold);
+        var count = Rect("Count", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(140f, 56f));
+        var text = Label(count.Transform, "0/0", 34f, Palette.TextLight);
+        panel.GameObject.SetActive(false);
+        return holder.GameObject.AddComponent<KeyCounter>().Author(panel.GameObject, text);
     }
 
     /// <summary>The level's counters, in debug builds only.</summary>

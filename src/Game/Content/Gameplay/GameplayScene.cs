@@ -46,6 +46,8 @@ public sealed class GameplayScene : ISceneProvider
         camera.GameObject.GetComponent<CameraRig>()!.Damping = new Vector3(0.25f, 0.25f, 0f);
 
         BuildLights(controller);
+        // The catches' blood and bones, and the flash of a caught crowd member.
+        FxTemplates.FxFactory();
         controller._stageSetup = new GameObject("StageSetup").AddComponent<StageSetup>();
 
         var hud = Canvas("HUD");
@@ -58,7 +60,8 @@ public sealed class GameplayScene : ISceneProvider
         reveal.Controls.Add(controller._joystick.GameObject);
         controller._joystick.GameObject.SetActive(false);
         controller._skipBtn = GameplayHud.SkipButton(hud.Transform);
-        controller._hunterCounter = GameplayHud.HunterCounter(hud.Transform);
+        controller._hunterCounter = FxTemplates.HunterCounter(hud.Transform);
+        GameplayHud.KeyCounter(hud.Transform);
         controller._debugDisplay = GameplayHud.DebugDisplay(hud.Transform);
         controller._scareText = ScareTextArt.Build(hud.Transform);
         controller._scareText.GameObject.SetActive(false);

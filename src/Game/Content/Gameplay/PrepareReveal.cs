@@ -15,6 +15,9 @@ public sealed class PrepareReveal : Behaviour
 
     public GameObject? Caption { get; set; }
 
+    /// <summary>The caption's words, which depend on the stage's mode.</summary>
+    public Lantern.UI.Text? CaptionText { get; set; }
+
     /// <summary>Shown from Prepare on, until the result.</summary>
     public List<GameObject> Controls { get; } = new();
 
@@ -26,6 +29,15 @@ public sealed class PrepareReveal : Behaviour
             foreach (var control in Controls)
                 control.SetActive(false);
             return;
+        }
+        if (message.name == GameplayService.Setup && CaptionText is { } text)
+        {
+            text.Content = message.mode switch
+            {
+                E_Mode.Hunter => "GET READY TO HUNT THEM DOWN",
+                E_Mode.Collect => "THE KEYS ARE OUT THERE. GET READY",
+                _ => "HIDE BEFORE THE LIGHTS GO OUT",
+            };
         }
         if (message.name != GameplayService.ChangePhase)
             return;

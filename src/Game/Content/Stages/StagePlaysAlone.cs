@@ -24,7 +24,7 @@ namespace HideSeek.Content.Stages;
 /// <item>Intro: a frame later announce <see cref="E_Phase.Notset"/>, show the whole stage for a second, zoom the camera onto the player, then announce Prepare.</item>
 /// <item>While playing, feed the keyboard, the drag joystick and a gamepad to <see cref="Player.MoveDir"/>.</item>
 /// <item>Lights go down over Prepare to the night's darkness; the player's own light comes on at Hide.</item>
-/// <item>Rebuild the navigation mesh 1 s after the first Hide phase (the cages have flown away by then).</item>
+/// <item>Rebuild the navigation mesh 1 s after the first Hide phase (the cages have flown away by then); a Hide level's scare texts start then.</item>
 /// <item>A caught player ends the level lost after the scare; a Hunter time-out too; there is no revive offer.</item>
 /// <item>At "Result" log one line and freeze the stage.</item>
 /// <item>Hints: the mode's drag and in-phase steps a second into Prepare, "RunTut" at Hide, "You're flying" at the first special item.</item>
@@ -57,6 +57,7 @@ public sealed class StagePlaysAlone : Behaviour
     [NonSerialized] private bool _ended;
     [NonSerialized] private ServiceDisposable? _gameplay;
     [NonSerialized] private ServiceDisposable? _pickups;
+    [NonSerialized] private ScareText? _scareText;
     [NonSerialized] private readonly ReactProperty<GameplayController.E_GameState> _state = new(GameplayController.E_GameState.Notset);
 
     /// <summary>True once the stage runs as a level of its own.</summary>
@@ -130,9 +131,15 @@ public sealed class StagePlaysAlone : Behaviour
         _joystick = joystick;
         HuntHud.Build(Transform, timeline.Transform.Parent!, setup.Mode);
         TutorialTemplates.Build(timeline.Transform.Parent!);
+        _scareText = HideSeek.Content.Gameplay.ScareTextArt.Build(timeline.Transform.Parent!);
         var camera = BuildCamera();
         _night = BuildNight();
-        _timeline.onPrepareCountDown.AddListener(progress => _night.Darkness = NightDarkness * Mathf.Clamp01(progress));
+        // Slowly at first and fast at the end, so the hider is not left in the dark before its torch comes on.
+        _timeline.onPrepareCountDown.AddListener(progress =>
+        {
+            float t = Mathf.Clamp01(progress);
+            _night.Darkness = NightDarkness * t * t;
+        });
         _gameplay = ServicesDispatch.Add<GameplayService>(OnGameplay);
         _pickups = ServicesDispatch.Add<SupportItemsService>(OnPickup);
 
@@ -189,6 +196,8 @@ public sealed class StagePlaysAlone : Behaviour
                 _night!.Darkness = NightDarkness;
                 if (message.intParam == 1)
                     MavikUtilities.InvokeRoutine(this, RebuildNavigation, 1f);
+                if (message.intParam == 1 && _mode == E_Mode.Hide)
+                    _scareText?.Play();
                 if (_mode == E_Mode.Hide)
                     TutorialStep.Play(TutorialTemplates.RunTut);
                 break;
@@ -230,6 +239,9 @@ public sealed class StagePlaysAlone : Behaviour
         _playing = false;
         _state.Value = GameplayController.E_GameState.Result;
         Won = won;
+        // The scare texts show only while the level plays.
+        if (_scareText)
+            _scareText!.GameObject.SetActive(false);
         if (_player)
             _player!.MoveDir = Vector2.Zero;
         Log.Info($"Stage {_stageId} ({_mode}): {(won ? "won" : "lost")} after {Time.TimeSinceLevelLoad:0.0} s");

@@ -122,7 +122,8 @@ public class SignedDistanceFieldGenerator
         EnsureGrid();
         int w = m_x_dims, h = m_y_dims;
         var pixels = m_pixels;
-        for (int y = 0; y < h; y++)
+        // Rows on every core: a texel's side is all any texel reads of another, and that never changes here.
+        Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
             {
@@ -153,7 +154,7 @@ public class SignedDistanceFieldGenerator
                     pixel.distance = pixel.distance >= 0f ? StandOff : -StandOff;
                 }
             }
-        }
+        });
     }
 
     // ---- chamfer sweep ----
@@ -232,10 +233,87 @@ public class SignedDistanceFieldGenerator
     public void EikonalSweep()
     {
         ClearAndMarkNoneEdgePixels();
-        for (int x = 0; x < m_x_dims; x++)
-            SolveColumn(x);
-        for (int x = m_x_dims - 1; x >= 0; x--)
-            SolveColumn(x);
+        int w = m_x_dims, h = m_y_dims;
+        // The sweep runs down columns, which in the row-major grid are a whole row apart: a texel a page. It
+        // works on a column-major copy instead, doing exactly what SolveEikonal does texel by texel in the same
+        // order, so the field is the same to the bit; the copies are made on every core.
+        var distances = new float[m_pixels.Length];
+        var edges = new bool[m_pixels.Length];
+        var pixels = m_pixels;
+        Parallel.For(0, w, x =>
+        {
+            int column = x * h;
+            for (int y = 0; y < h; y++)
+            {
+                ref readonly var pixel = ref pixels[x + y * w];
+                distances[column + y] = pixel.distance;
+                edges[column + y] = pixel.edge;
+            }
+        });
+        for (int x = 0; x < w; x++)
+            SolveColumnMajor(distances, edges, w, h, x);
+        for (int x = w - 1; x >= 0; x--)
+            SolveColumnMajor(distances, edges, w, h, x);
+        Parallel.For(0, h, y =>
+        {
+            int row = y * w;
+            for (int x = 0; x < w; x++)
+                pixels[row + x].distance = distances[x * h + y];
+        });
+    }
+
+    /// <summary>
+    /// One column of <see cref="EikonalSweep"/>, up and then down, on the column-major copy: the same arithmetic
+    /// as <see cref="SolveEikonal"/>, with the texel just solved carried in a local rather than read back.
+    /// </summary>
+    private static void SolveColumnMajor(float[] distances, bool[] edges, int w, int h, int x)
+    {
+        int column = x * h;
+        var here = distances.AsSpan(column, h);
+        var flags = edges.AsSpan(column, h);
+        var left = x > 0 ? distances.AsSpan(column - h, h) : default;
+        var right = x < w - 1 ? distances.AsSpan(column + h, h) : default;
+        bool hasLeft = x > 0, hasRight = x < w - 1;
+
+        float previous = 0f;
+        for (int y = 0; y < h; y++)
+        {
+            float d = here[y];
+            if (!flags[y])
+            {
+                float s = d < 0f ? -1f : 1f;
+                float l = hasLeft ? s * left[y] : float.MaxValue;
+                float r = hasRight ? s * right[y] : float.MaxValue;
+                float below = y > 0 ? s * previous : float.MaxValue;
+                float above = y < h - 1 ? s * here[y + 1] : float.MaxValue;
+                float e = SolveEikonal2D(l < r ? l : r, below < above ? below : above);
+                if (e < s * d)
+                {
+                    d = s * e;
+                    here[y] = d;
+                }
+            }
+            previous = d;
+        }
+        for (int y = h - 1; y >= 0; y--)
+        {
+            float d = here[y];
+            if (!flags[y])
+            {
+                float s = d < 0f ? -1f : 1f;
+                float l = hasLeft ? s * left[y] : float.MaxValue;
+                float r = hasRight ? s * right[y] : float.MaxValue;
+                float below = y > 0 ? s * here[y - 1] : float.MaxValue;
+                float above = y < h - 1 ? s * previous : float.MaxValue;
+                float e = SolveEikonal2D(l < r ? l : r, below < above ? below : above);
+                if (e < s * d)
+                {
+                    d = s * e;
+                    here[y] = d;
+                }
+            }
+            previous = d;
+        }
     }
 
     private void SolveColumn(int x)
@@ -292,7 +370,8 @@ public class SignedDistanceFieldGenerator
         int w = m_x_dims, h = m_y_dims;
         int nw = (w + 1) / 2, nh = (h + 1) / 2;
         var result = new Pixel[nw * nh];
-        for (int ny = 0; ny < nh; ny++)
+        var pixels = m_pixels;
+        Parallel.For(0, nh, ny =>
         {
             int y0 = ny * 2;
             bool hasY1 = y0 + 1 < h;
@@ -301,26 +380,26 @@ public class SignedDistanceFieldGenerator
                 int x0 = nx * 2;
                 bool hasX1 = x0 + 1 < w;
                 int row = y0 * w;
-                float sum = m_pixels[row + x0].distance;
+                float sum = pixels[row + x0].distance;
                 int count = 1;
                 if (hasX1)
                 {
-                    sum += m_pixels[row + x0 + 1].distance;
+                    sum += pixels[row + x0 + 1].distance;
                     count++;
                 }
                 if (hasY1)
                 {
-                    sum += m_pixels[row + w + x0].distance;
+                    sum += pixels[row + w + x0].distance;
                     count++;
                     if (hasX1)
                     {
-                        sum += m_pixels[row + w + x0 + 1].distance;
+                        sum += pixels[row + w + x0 + 1].distance;
                         count++;
                     }
                 }
                 result[nx + ny * nw].distance = sum / count * 0.5f;
             }
-        }
+        });
         m_pixels = result;
         m_x_dims = nw;
         m_y_dims = nh;
@@ -362,7 +441,10 @@ public class SignedDistanceFieldGenerator
         for (int l = -radius; l <= radius; l++)
             reach[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
         var result = new Pixel[m_pixels.Length];
-        for (int y = 0; y < h; y++)
+        var pixels = m_pixels;
+        int[] reaches = reach.ToArray();
+        // Each texel's mean is its own, summed in the same order: rows go to every core.
+        Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
             {
@@ -373,16 +455,16 @@ public class SignedDistanceFieldGenerator
                     int sy = y + l;
                     if ((uint)sy >= (uint)h)
                         continue;
-                    int k = reach[l + radius];
+                    int k = reaches[l + radius];
                     int from = Math.Max(x - k, 0), to = Math.Min(x + k, w - 1);
                     int row = sy * w;
                     for (int sx = from; sx <= to; sx++)
-                        sum += m_pixels[row + sx].distance;
+                        sum += pixels[row + sx].distance;
                     count += to - from + 1;
                 }
                 result[x + y * w].distance = sum / count;
             }
-        }
+        });
         m_pixels = result;
     }
 

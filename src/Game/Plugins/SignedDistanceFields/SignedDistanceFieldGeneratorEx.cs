@@ -51,17 +51,20 @@ public class SignedDistanceFieldGeneratorEx : SignedDistanceFieldGenerator
     public void LoadScale2AddBorder(Texture2D texture, int border)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(border);
-        var source = ReadTexels(texture);
+        // Checks the texture is there and readable; the rows read it themselves, on every core.
+        _ = ReadTexels(texture);
         int w = texture.Width, h = texture.Height;
         int width = checked(2 * w + 2 * border), height = checked(2 * h + 2 * border);
         Reset(width, height, BorderValue);
-        for (int y = 0; y < 2 * h; y++)
+        var pixels = m_pixels;
+        Parallel.For(0, 2 * h, y =>
         {
+            var texels = texture.Pixels;
             int sourceRow = (y / 2) * w;
             int row = (y + border) * width + border;
             for (int x = 0; x < 2 * w; x++)
-                m_pixels[row + x].distance = CoverageToDistance(source[sourceRow + x / 2].a) * 2f;
-        }
+                pixels[row + x].distance = CoverageToDistance(texels[sourceRow + x / 2].a) * 2f;
+        });
     }
 
     /// <summary>
@@ -76,13 +79,18 @@ public class SignedDistanceFieldGeneratorEx : SignedDistanceFieldGenerator
         bool flat = MathF.Abs(max - min) < tolerance;
         float range = max - min;
         var texture = new Texture2D(m_x_dims, m_y_dims);
-        var texels = texture.Pixels;
-        for (int i = 0; i < m_pixels.Length; i++)
+        var pixels = m_pixels;
+        int width = m_x_dims;
+        Parallel.For(0, m_y_dims, y =>
         {
-            float d = m_pixels[i].distance;
-            float v = flat ? 0f : (d - min) * 3f / range / 3f;
-            texels[i] = new Color(v, v, v, d < Unset ? 1f : 0f);
-        }
+            var texels = texture.Pixels;
+            for (int i = y * width, end = i + width; i < end; i++)
+            {
+                float d = pixels[i].distance;
+                float v = flat ? 0f : (d - min) * 3f / range / 3f;
+                texels[i] = new Color(v, v, v, d < Unset ? 1f : 0f);
+            }
+        });
         texture.Apply();
         Clear();
         return texture;

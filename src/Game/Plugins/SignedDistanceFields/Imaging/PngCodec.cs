@@ -42,16 +42,20 @@ public static class PngCodec
     public static byte[] EncodeTexture(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var texels = texture.Pixels;
-        var rgba = new byte[checked(texels.Length * 4)];
-        for (int i = 0; i < texels.Length; i++)
+        int width = texture.Width;
+        var rgba = new byte[checked(texture.Pixels.Length * 4)];
+        Parallel.For(0, texture.Height, y =>
         {
-            var c = texels[i];
-            rgba[4 * i] = ToByte(c.r);
-            rgba[4 * i + 1] = ToByte(c.g);
-            rgba[4 * i + 2] = ToByte(c.b);
-            rgba[4 * i + 3] = ToByte(c.a);
-        }
+            var texels = texture.Pixels;
+            for (int i = y * width, end = i + width; i < end; i++)
+            {
+                var c = texels[i];
+                rgba[4 * i] = ToByte(c.r);
+                rgba[4 * i + 1] = ToByte(c.g);
+                rgba[4 * i + 2] = ToByte(c.b);
+                rgba[4 * i + 3] = ToByte(c.a);
+            }
+        });
         return Encode(texture.Width, texture.Height, rgba);
     }
 
@@ -131,25 +135,30 @@ public static class PngCodec
         if (rgba.Length != stride * height)
             throw new ArgumentException($"{width}x{height} RGBA needs {stride * height} bytes, not {rgba.Length}.", nameof(rgba));
 
+        // Paeth suits the smooth ramps of a distance field far better than no filter. Every row is filtered on
+        // its own from the unfiltered rows, so the rows go to every core; the deflater then takes them row by
+        // row, as it always has, which keeps the file the same to the byte.
+        var filtered = new byte[checked((stride + 1) * height)];
+        var source = rgba.ToArray();
+        Parallel.For(0, height, y =>
+        {
+            var row = source.AsSpan(y * stride, stride);
+            var previous = y > 0 ? source.AsSpan((y - 1) * stride, stride) : default;
+            var line = filtered.AsSpan(y * (stride + 1), stride + 1);
+            line[0] = 4;
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= 4 ? row[i - 4] : 0;
+                int b = y > 0 ? previous[i] : 0;
+                int c = y > 0 && i >= 4 ? previous[i - 4] : 0;
+                line[i + 1] = (byte)(row[i] - Paeth(a, b, c));
+            }
+        });
         using var idat = new MemoryStream();
         using (var deflater = new ZLibStream(idat, CompressionLevel.Optimal, leaveOpen: true))
         {
-            // Paeth suits the smooth ramps of a distance field far better than no filter.
-            var line = new byte[stride + 1];
-            line[0] = 4;
             for (int y = 0; y < height; y++)
-            {
-                var row = rgba.Slice(y * stride, stride);
-                var previous = y > 0 ? rgba.Slice((y - 1) * stride, stride) : default;
-                for (int i = 0; i < stride; i++)
-                {
-                    int a = i >= 4 ? row[i - 4] : 0;
-                    int b = y > 0 ? previous[i] : 0;
-                    int c = y > 0 && i >= 4 ? previous[i - 4] : 0;
-                    line[i + 1] = (byte)(row[i] - Paeth(a, b, c));
-                }
-                deflater.Write(line);
-            }
+                deflater.Write(filtered, y * (stride + 1), stride + 1);
         }
 
         using var output = new MemoryStream();

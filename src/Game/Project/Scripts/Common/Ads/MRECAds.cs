@@ -54,11 +54,19 @@ public static class MRECAds
             return;
         _network = AdNetworkSystem.Current;
         _unit = mrecAdUnitId;
-        _network.CreateMRec(_unit, AdViewPosition.BottomCenter);
+        _network.CreateMRec(_unit, PositionFor(Screen.Width, Screen.Height));
         _network.MRecEvents.OnAdLoadedEvent += OnLoaded;
         _network.MRecEvents.OnAdLoadFailedEvent += OnLoadFailed;
         _state = E_State.Loading;
     }
+
+    /// <summary>
+    /// Bottom centre on a portrait screen, where the popups leave the bottom free for it. A landscape window
+    /// has its popups centred over the whole height, so there the view sits in the bottom-right corner, beside
+    /// the popup, instead of over its buttons.
+    /// </summary>
+    internal static AdViewPosition PositionFor(int width, int height) =>
+        width > height ? AdViewPosition.BottomRight : AdViewPosition.BottomCenter;
 
     public static void Show()
     {

@@ -161,6 +161,9 @@ public partial class ItemsSpawner : StageObject, ISetupData
             var flag = _flags[i];
             if (!specials && flag is E_ItemType.SpecialAds or E_ItemType.SpecialNoAds)
                 continue;
+            // "None" asks for nothing; any other flag without a template is a content slip worth hearing of.
+            if (flag == E_ItemType.None)
+                continue;
             if (!_itemPrefab.TryGetValue(flag, out var template))
             {
                 Log.Warning($"Items spawner {Id}: no item for {flag}");

@@ -28,6 +28,7 @@ public class WormHole : StageObject, IStealControl, ITriggerReceiver2D
     private GameObject? _arrowTut;
 
     [NonSerialized] private Player? _player;
+    [NonSerialized] private ServiceDisposable? _tutorial;
 
     /// <summary>Whether the hole sends the player away.</summary>
     [field: NonSerialized]
@@ -117,8 +118,6 @@ public class WormHole : StageObject, IStealControl, ITriggerReceiver2D
         _tutorial?.Dispose();
         _tutorial = null;
     }
-
-    [NonSerialized] private ServiceDisposable? _tutorial;
 
     private static void Flip(GameObject? cover)
     {
