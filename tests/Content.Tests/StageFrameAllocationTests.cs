@@ -32,9 +32,8 @@ public sealed class StageFrameAllocationTests : IDisposable
         // second, from the same seed, replays it and is measured in the Hide phase, the cage long open, the
         // hunter out after a moving player.
         var driver = PlayStage15(framesInto: 600);
-        Assert.Null(driver.Won);
+        Assert.True(driver.Won is null, "the first play ended before its ten seconds");
         driver = PlayStage15(framesInto: 480);
-        Assert.Null(driver.Won);
         var player = EngineObject.FindObjectOfType<Player>()!.Transform;
         var hunter = EngineObject.FindObjectOfType<Enemy>()!.Transform;
         var playerFrom = player.Position;
@@ -44,7 +43,7 @@ public sealed class StageFrameAllocationTests : IDisposable
         _host.Step(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Null(driver.Won);
+        Assert.True(driver.Won is null, "the level ended while measured");
         Assert.True((player.Position - playerFrom).Magnitude > 1f, "the player moved");
         Assert.True((hunter.Position - hunterFrom).Magnitude > 1f, "the hunter moved");
         Assert.Equal(0, allocated);
