@@ -32,10 +32,7 @@ internal sealed class AdsFixture : IDisposable
         Action<AdsManager>? configure = null,
         float frameDelta = 1f / 60f)
     {
-        // Earlier tests' unobserved task faults are reported when the finalizer gets to them; let that happen
-        // now, before this fixture's log starts, so they are not counted against the ads.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        Support.LogRecorder.FlushEarlierFaults();
         ResetStatics();
         _services = new AttributionFixture(new AttributionSettings(), firebase ?? new FirebaseSettings { DependencyDelaySeconds = 0.2, FetchLatencySeconds = 0.3 });
         Preferences.Store = store ?? new MemoryPreferencesStore();
