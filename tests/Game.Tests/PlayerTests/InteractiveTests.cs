@@ -131,6 +131,39 @@ public sealed class InteractiveTests : IDisposable
         Assert.Equal(new Vector3(5f, 0f, 0f), door.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(0f, -1f, 180f)]
+    [InlineData(0f, 0f, 0f)]
+    public void The_angle_to_a_lit_object_is_measured_from_the_light_and_none_without_a_bearing(float x, float y, float degrees) =>
+        Assert.Equal(degrees, LitGlow.AngleBetween(Vector2.Up, new Vector2(x, y)), 3);
+
+    [Fact]
+    public void The_door_glows_while_the_light_finds_it_near_enough_and_never_again_once_reached()
+    {
+        var door = _world.Touchable<ExitDoor>("ExitDoor", new Vector3(0f, 4f, 0f));
+        door.Author(ExitDoor.E_AppearType.Fixed, new[] { new Vector3(0f, 4f, 0f) });
+        var glow = new GameObject("Glow");
+        var range = door.GameObject.AddComponent<FSM_Range_Conditon>().Author("Player", 5f);
+        door.Author(null, glow, range, 35f, null);
+        _world.Setup(E_Mode.Hide);
+        _world.Phase(E_Phase.Prepare);
+        _world.Host.Step();
+        Assert.True(glow.ActiveSelf);
+
+        // The light swings away (45 degrees in half a second), then back as the player walks toward the door.
+        Player.MoveDir = Vector2.Down;
+        _world.Host.StepSeconds(0.5f);
+        Assert.False(glow.ActiveSelf);
+        Player.MoveDir = Vector2.Up;
+        _world.Host.StepSeconds(0.75f);
+        Assert.True(glow.ActiveSelf);
+        _world.Touch(door);
+        _world.Host.Step();
+        Assert.False(glow.ActiveSelf);
+    }
+
     [Fact]
     public void Closing_the_door_slides_its_panel_shut_over_half_a_second()
     {

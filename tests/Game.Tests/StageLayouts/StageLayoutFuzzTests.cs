@@ -8,7 +8,13 @@ namespace Game.Tests.StageLayouts;
 
 public sealed class StageLayoutFuzzTests : IDisposable
 {
-    private readonly LogRecorder _log = new();
+    private readonly LogRecorder _log;
+
+    public StageLayoutFuzzTests()
+    {
+        LogRecorder.FlushEarlierFaults();
+        _log = new LogRecorder();
+    }
 
     public void Dispose() => _log.Dispose();
 

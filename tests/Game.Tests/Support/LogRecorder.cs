@@ -9,6 +9,16 @@ internal sealed class LogRecorder : ILogSink, IDisposable
 
     public LogRecorder() => Log.AddSink(this);
 
+    /// <summary>
+    /// Lets the finalizer report earlier tests' unobserved task faults now, so that a test counting exceptions
+    /// from here on does not count theirs.
+    /// </summary>
+    public static void FlushEarlierFaults()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
     public IReadOnlyList<string> Warnings => Lines(LogType.Warning);
 
     public IReadOnlyList<string> Errors => Lines(LogType.Error);

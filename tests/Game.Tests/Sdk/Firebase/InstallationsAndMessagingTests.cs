@@ -51,7 +51,11 @@ public sealed class InstallationsAndMessagingTests
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { InstallationsFault = true });
 
-        Assert.True(fixture.Finish(fixture.Services.Installations.GetTokenAsync(false)).IsFaulted);
+        var task = fixture.Finish(fixture.Services.Installations.GetTokenAsync(false));
+
+        Assert.True(task.IsFaulted);
+        // Observed here, or the engine reports it as an unobserved fault whenever the finalizer runs, in some later test.
+        Assert.IsType<InvalidOperationException>(task.Exception!.InnerException);
     }
 
     [Fact]

@@ -111,6 +111,8 @@ public sealed class RemoteConfigTests
 
         Assert.Equal(failure == TaskFailure.Faulted, activation.IsFaulted);
         Assert.Equal(failure == TaskFailure.Cancelled, activation.IsCanceled);
+        // Observe the fault here, or the engine reports it as unobserved whenever the finalizer runs, in some later test.
+        _ = activation.Exception;
         Assert.Equal(ValueSource.StaticValue, config.GetValue("ad_time_out").Source);
     }
 
