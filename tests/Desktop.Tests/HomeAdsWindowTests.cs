@@ -25,62 +25,29 @@ public sealed class HomeAdsWindowTests
         using var display = X11Display.Open(_server.Display!);
         using var screen = X11Screen.Open(_server.Display!);
         using var pointer = X11Pointer.Open(_server.Display!);
-        using var game = GameProcess.Start(_server.Display, "--data-dir", data.FullPath, "--seconds", "90");
-        var output = new StringWriter();
-        var banner = new TaskCompletionSource();
-        var mrec = new TaskCompletionSource();
-        game.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is null)
-                return;
-            lock (output)
-                output.WriteLine(line.Data);
-            if (line.Data.Contains(BannerShown, StringComparison.Ordinal))
-                banner.TrySetResult();
-            if (line.Data.Contains(MrecShown, StringComparison.Ordinal))
-                mrec.TrySetResult();
-        };
-        game.BeginOutputReadLine();
+        using var game = WindowedGame.Start(_server, display, [BannerShown, MrecShown], "--data-dir", data.FullPath, "--seconds", "90");
+        Assert.True(game.Seen(BannerShown).Wait(TimeSpan.FromSeconds(60)), $"no banner on Home\n{game.Log()}");
+        ulong window = display.FindWindow("HideSeek");
+        Assert.True(window != 0, "no game window");
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        var home = Grab(screen, window);
+        // The banner's strip: the network's dark card across the bottom, with its yellow badge.
+        Assert.True(Count(home, 0, 640, Width, Height, Dark) > (Width / 4) * 80 * 0.8, $"no banner across the bottom\n{game.Log()}");
+        Assert.True(Count(home, 0, 640, 80, Height, Yellow) > 0, "no badge on the banner");
 
-        string Log()
-        {
-            lock (output)
-                return output.ToString();
-        }
+        var origin = pointer.WindowOrigin(window);
+        pointer.Click(origin.X + 1210, origin.Y + 70, 120);
+        Assert.True(game.Seen(MrecShown).Wait(TimeSpan.FromSeconds(20)), $"no MREC over the settings\n{game.Log()}");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var setting = Grab(screen, window);
 
-        try
-        {
-            Assert.True(banner.Task.Wait(TimeSpan.FromSeconds(60)), $"no banner on Home\n{Log()}");
-            ulong window = display.FindWindow("HideSeek");
-            Assert.True(window != 0, "no game window");
-            Thread.Sleep(TimeSpan.FromSeconds(0.5));
-            var home = Grab(screen, window);
-            // The banner's strip: the network's dark card across the bottom, with its yellow badge.
-            Assert.True(Count(home, 0, 640, Width, Height, Dark) > (Width / 4) * 80 * 0.8, $"no banner across the bottom\n{Log()}");
-            Assert.True(Count(home, 0, 640, 80, Height, Yellow) > 0, "no badge on the banner");
-
-            var origin = pointer.WindowOrigin(window);
-            pointer.Click(origin.X + 1210, origin.Y + 70, 120);
-            Assert.True(mrec.Task.Wait(TimeSpan.FromSeconds(20)), $"no MREC over the settings\n{Log()}");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-            var setting = Grab(screen, window);
-
-            // The popup's yellow DONE button is in plain sight...
-            Assert.True(Count(setting, 520, 570, 760, 630, Yellow) > 120 * 60 * 0.3, "the DONE button is covered");
-            // ...and the MREC's card stands in the bottom-right corner, beside the popup, with its yellow top line.
-            Assert.True(Count(setting, 990, 520, Width, Height, Dark) > (290 / 4) * 200 * 0.7, "no MREC card in the bottom-right corner");
-            Assert.True(Count(setting, 990, 466, Width, 476, Yellow) > 0, "no top line on the MREC");
-            // The banner gave way to it.
-            Assert.True(Count(setting, 0, 660, 300, Height, Yellow) == 0, "the banner is still up under the MREC");
-        }
-        finally
-        {
-            ulong window = display.FindWindow("HideSeek");
-            if (window != 0)
-                display.RequestClose(window);
-            if (!game.WaitForExit(30_000))
-                game.Kill(entireProcessTree: true);
-        }
+        // The popup's yellow DONE button is in plain sight...
+        Assert.True(Count(setting, 520, 570, 760, 630, Yellow) > 120 * 60 * 0.3, "the DONE button is covered");
+        // ...and the MREC's card stands in the bottom-right corner, beside the popup, with its yellow top line.
+        Assert.True(Count(setting, 990, 520, Width, Height, Dark) > (290 / 4) * 200 * 0.7, "no MREC card in the bottom-right corner");
+        Assert.True(Count(setting, 990, 466, Width, 476, Yellow) > 0, "no top line on the MREC");
+        // The banner gave way to it.
+        Assert.True(Count(setting, 0, 660, 300, Height, Yellow) == 0, "the banner is still up under the MREC");
     }
 
     private static bool Dark(byte r, byte g, byte b) => r < 60 && g < 60 && b < 70;

@@ -6,6 +6,8 @@ public sealed class LevelLossWindowTests
 {
     private const int Width = 1280;
     private const int Height = 720;
+    private const string Caught = "caught after";
+    private const string Lost = "lost after";
 
     private readonly DisplayServer _server;
 
@@ -18,67 +20,34 @@ public sealed class LevelLossWindowTests
         using var display = X11Display.Open(_server.Display!);
         using var screen = X11Screen.Open(_server.Display!);
         using var pointer = X11Pointer.Open(_server.Display!);
-        using var game = GameProcess.Start(_server.Display, "--stage", "1", "--seed", "3", "--data-dir", data.FullPath, "--seconds", "120");
-        var output = new StringWriter();
-        var caught = new TaskCompletionSource();
-        var lost = new TaskCompletionSource();
-        game.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is null)
-                return;
-            lock (output)
-                output.WriteLine(line.Data);
-            if (line.Data.Contains("caught after", StringComparison.Ordinal))
-                caught.TrySetResult();
-            if (line.Data.Contains("lost after", StringComparison.Ordinal))
-                lost.TrySetResult();
-        };
-        game.BeginOutputReadLine();
+        using var game = WindowedGame.Start(_server, display, [Caught, Lost], "--stage", "1", "--seed", "3", "--data-dir", data.FullPath, "--seconds", "120");
+        Assert.True(game.Seen(Caught).Wait(TimeSpan.FromSeconds(90)), $"the idle player was never caught\n{game.Log()}");
+        ulong window = display.FindWindow("HideSeek");
+        var origin = pointer.WindowOrigin(window);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        var scare = Grab(screen, window);
 
-        string Log()
+        // The revive offer comes up after the scare; "No thanks" is under its green button.
+        Thread.Sleep(TimeSpan.FromSeconds(2.2));
+        var offer = Grab(screen, window);
+        for (int attempt = 0; attempt < 10 && !game.Seen(Lost).IsCompleted; attempt++)
         {
-            lock (output)
-                return output.ToString();
+            pointer.Click(origin.X + 640, origin.Y + 590, holdMilliseconds: 80);
+            game.Seen(Lost).Wait(TimeSpan.FromSeconds(0.5));
         }
+        Assert.True(game.Seen(Lost).IsCompleted, $"declining the revive did not end the level\n{game.Log()}");
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        var blood = Grab(screen, window);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        var result = Grab(screen, window);
+        Dump(("scare", scare), ("offer", offer), ("blood", blood), ("result", result));
 
-        try
-        {
-            Assert.True(caught.Task.Wait(TimeSpan.FromSeconds(90)), $"the idle player was never caught\n{Log()}");
-            ulong window = display.FindWindow("HideSeek");
-            var origin = pointer.WindowOrigin(window);
-            Thread.Sleep(TimeSpan.FromSeconds(0.5));
-            var scare = Grab(screen, window);
-
-            // The revive offer comes up after the scare; "No thanks" is under its green button.
-            Thread.Sleep(TimeSpan.FromSeconds(2.2));
-            var offer = Grab(screen, window);
-            for (int attempt = 0; attempt < 10 && !lost.Task.IsCompleted; attempt++)
-            {
-                pointer.Click(origin.X + 640, origin.Y + 590, holdMilliseconds: 80);
-                lost.Task.Wait(TimeSpan.FromSeconds(0.5));
-            }
-            Assert.True(lost.Task.IsCompleted, $"declining the revive did not end the level\n{Log()}");
-            Thread.Sleep(TimeSpan.FromSeconds(1.2));
-            var blood = Grab(screen, window);
-            Thread.Sleep(TimeSpan.FromSeconds(3));
-            var result = Grab(screen, window);
-            Dump(("scare", scare), ("offer", offer), ("blood", blood), ("result", result));
-
-            double scareRed = new PixelStatistics(scare).ShareNear("#E0463F", 40);
-            double bloodRed = Share(blood, (r, g, b) => r > 70 && r > 2.5 * g && r > 2.5 * b);
-            double stillRed = Share(offer, (r, g, b) => r > 70 && r > 2.5 * g && r > 2.5 * b);
-            Assert.True(scareRed > 0.08, $"no hunter's face on the screen at the scare: {scareRed:P1} hunter red");
-            Assert.True(bloodRed > stillRed + 0.15, $"the screen did not bleed: {bloodRed:P1} red against {stillRed:P1} before");
-            Assert.True(new PixelStatistics(result).DistinctColours > 100, "no result view after the loss");
-        }
-        finally
-        {
-            ulong window = display.FindWindow("HideSeek");
-            if (window != 0)
-                display.RequestClose(window);
-            if (!game.WaitForExit(30_000))
-                game.Kill(entireProcessTree: true);
-        }
+        double scareRed = new PixelStatistics(scare).ShareNear("#E0463F", 40);
+        double bloodRed = Share(blood, (r, g, b) => r > 70 && r > 2.5 * g && r > 2.5 * b);
+        double stillRed = Share(offer, (r, g, b) => r > 70 && r > 2.5 * g && r > 2.5 * b);
+        Assert.True(scareRed > 0.08, $"no hunter's face on the screen at the scare: {scareRed:P1} hunter red");
+        Assert.True(bloodRed > stillRed + 0.15, $"the screen did not bleed: {bloodRed:P1} red against {stillRed:P1} before");
+        Assert.True(new PixelStatistics(result).DistinctColours > 100, "no result view after the loss");
     }
 
     private static double Share(PngImage image, Func<int, int, int, bool> test)

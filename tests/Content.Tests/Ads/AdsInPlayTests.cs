@@ -1,6 +1,7 @@
 using System.Globalization;
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.Common;
+using Content.Tests.Support;
 using GameplayCommon;
 using HideSeek.App;
 using HideSeek.Content.Services;
@@ -24,22 +25,14 @@ public sealed class AdsInPlayTests : IDisposable
 {
     private const int Minute = 60 * 60;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("hideseek-ads-play-").FullName;
-    private readonly string _originalRoot = ContentRegistry.ContentRoot;
-    private readonly IPreferencesStore _originalStore = Preferences.Store;
     private readonly CultureInfo _originalCulture = CultureInfo.CurrentCulture;
     private readonly List<string> _order = new();
-    private readonly HeadlessHost _host;
+    private readonly HeadlessGame _game;
 
     public AdsInPlayTests()
     {
         CultureInfo.CurrentCulture = CommaCulture();
-        ContentRegistry.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        Application.PersistentDataPath = _folder;
-        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
-        ResetProcessState();
-        SceneProviders.RegisterAll(Launcher.GameAssemblies());
-        Lantern.Random.InitState(7);
+        _game = new HeadlessGame("hideseek-ads-play-", seed: 7);
 
         // A player who has tried stage 4 twice before.
         User.StageId = 4;
@@ -47,26 +40,13 @@ public sealed class AdsInPlayTests : IDisposable
         Assert.True(User.Save());
         User.Unload();
 
-        _host = new HeadlessHost(1f / 60f);
-        SimulatedServices.Use(_host.Runtime);
-        SceneManager.LoadScene("Main");
+        _game.Launch();
     }
 
     public void Dispose()
     {
-        _host.Dispose();
-        ResetProcessState();
-        Preferences.Store = _originalStore;
-        ContentRegistry.ContentRoot = _originalRoot;
+        _game.Dispose();
         CultureInfo.CurrentCulture = _originalCulture;
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // The system cleans temporary folders.
-        }
     }
 
     [Fact]
@@ -74,17 +54,17 @@ public sealed class AdsInPlayTests : IDisposable
     {
         using var log = new ErrorLog();
         var level = LevelOn(4, attempt: 3);
-        Assert.True(_host.RunUntil(() => level._skipBtn!.GameObject.ActiveInHierarchy, 120), "no skip button on the third attempt");
+        Assert.True(_game.Host.RunUntil(() => level._skipBtn!.GameObject.ActiveInHierarchy, 120), "no skip button on the third attempt");
         Assert.True(AdsRemoteConfigManager.CheckCanGetPlacementIDDataFromRemoteConfig(PlacementIDs.Common_Reward), "the shipped placement rules did not arrive");
 
         // Caught standing still: the revive offer, with the MREC over it in place of the banner.
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
         var revive = (IngamePopupController)ZQ.View.Manager.TopController()!;
         StepUntilShown();
         Assert.Equal(MRECAds.E_State.Show, MRECAds.State);
 
         Click(revive._okBtns[0]);
-        Assert.True(_host.RunUntil(() => level.State.Value == E_GameState.Playing && ZQ.View.Manager.stackCount == 1, Minute), "the revive never came");
+        Assert.True(_game.Host.RunUntil(() => level.State.Value == E_GameState.Playing && ZQ.View.Manager.stackCount == 1, Minute), "the revive never came");
         Assert.Equal(new[] { "rewarded shown", "rewarded closed" }, _order);
         Assert.Equal((4, 1), (level.Session.save.tryAttemp, level.Session.save.revive));
         Assert.NotEqual(MRECAds.E_State.Show, MRECAds.State);
@@ -94,7 +74,7 @@ public sealed class AdsInPlayTests : IDisposable
         // interstitial's cool-down, so the result opens with no interstitial before it.
         _order.Clear();
         Click(level._skipBtn);
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is PopupController, Minute), "no skip offer");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is PopupController, Minute), "no skip offer");
         var skip = (PopupController)ZQ.View.Manager.TopController()!;
         StepUntilShown();
         Assert.Equal(MRECAds.E_State.Show, MRECAds.State);
@@ -109,7 +89,7 @@ public sealed class AdsInPlayTests : IDisposable
         Click(Panel(skipped)._nextBtn);
         LevelOn(5, attempt: 1, watch: false);
         _order.Clear();
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 3 * Minute), "the hunt never timed out");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 3 * Minute), "the hunt never timed out");
         StepUntilShown();
         Click(((IngamePopupController)ZQ.View.Manager.TopController()!)._cancelBtns[0]);
         ResultShown();
@@ -131,7 +111,7 @@ public sealed class AdsInPlayTests : IDisposable
         // Every number that travels as text reads in the invariant culture: no decimal comma anywhere.
         foreach (string file in new[] { "analytics.jsonl", "attribution.jsonl" })
         {
-            foreach (string line in File.ReadAllLines(Path.Combine(_folder, file)))
+            foreach (string line in File.ReadAllLines(Path.Combine(_game.Folder, file)))
                 Assert.DoesNotMatch("\"-?\\d+,\\d+\"", line);
         }
         Assert.Empty(log.Errors);
@@ -139,11 +119,11 @@ public sealed class AdsInPlayTests : IDisposable
 
     private ResultController ResultShown()
     {
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is ResultController, 2 * Minute), "no result");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is ResultController, 2 * Minute), "no result");
         _order.Add("result");
         StepUntilShown();
         // The panel's buttons are wired when it starts.
-        _host.Step(2);
+        _game.Host.Step(2);
         return (ResultController)ZQ.View.Manager.TopController()!;
     }
 
@@ -153,7 +133,7 @@ public sealed class AdsInPlayTests : IDisposable
     private GameplayController LevelOn(int stageId, int attempt, bool watch = true)
     {
         GameplayController? level = null;
-        Assert.True(_host.RunUntil(() => (level = ZQ.View.Manager.MainController as GameplayController) is { } c
+        Assert.True(_game.Host.RunUntil(() => (level = ZQ.View.Manager.MainController as GameplayController) is { } c
             && c.State.Value == E_GameState.Playing && ZQ.View.Manager.stackCount == 1, Minute), $"stage {stageId} never started");
         Assert.Equal((stageId, attempt), (User.StageId, level!.Session.save.tryAttemp));
         if (watch)
@@ -179,14 +159,14 @@ public sealed class AdsInPlayTests : IDisposable
     }
 
     private List<JObject> ReadLines(string file) =>
-        File.ReadAllLines(Path.Combine(_folder, file)).Select(JObject.Parse).ToList();
+        File.ReadAllLines(Path.Combine(_game.Folder, file)).Select(JObject.Parse).ToList();
 
     private static JToken? ParameterToken(JObject line, string name) =>
         ((JArray)line["parameters"]!).FirstOrDefault(p => (string)p["name"]! == name)?["value"];
 
     private static string? Parameter(JObject line, string name) => (string?)ParameterToken(line, name);
 
-    private void StepUntilShown() => Assert.True(_host.RunUntil(() => !ZQ.View.Manager.IsActiveShield(), 600), "the shield stayed up");
+    private void StepUntilShown() => Assert.True(_game.Host.RunUntil(() => !ZQ.View.Manager.IsActiveShield(), 600), "the shield stayed up");
 
     private static void Click(Lantern.UI.Button? button)
     {
@@ -194,17 +174,4 @@ public sealed class AdsInPlayTests : IDisposable
         button!.OnClick.Invoke();
     }
 
-    private static void ResetProcessState()
-    {
-        User.Unload();
-        FirebaseManager.ResetForTests();
-        FirebaseRemoteConfigHelper.ResetForTests();
-        AdsUtils.ResetForTests();
-        MRECAds.ResetForTests();
-        AdsConfigWraper.ResetForTests();
-        AdsRemoteConfigManager.ResetForTests();
-        BriskoAdsManagerCallbacks.ResetForTests();
-        Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper.ResetForTests();
-        ShellAds.Reset();
-    }
 }

@@ -22,46 +22,11 @@ public sealed class GameFlowTests : IDisposable
 {
     private const int Minute = 60 * 60;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("hideseek-flow-").FullName;
-    private readonly string _originalRoot = ContentRegistry.ContentRoot;
-    private readonly IPreferencesStore _originalStore = Preferences.Store;
-    private HeadlessHost _host;
+    private readonly HeadlessGame _game = new("hideseek-flow-", seed: 11);
 
-    public GameFlowTests()
-    {
-        ContentRegistry.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        Application.PersistentDataPath = _folder;
-        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
-        ResetProcessState();
-        SceneProviders.RegisterAll(Launcher.GameAssemblies());
-        Lantern.Random.InitState(11);
-        _host = Launch();
-    }
+    public GameFlowTests() => _game.Launch();
 
-    /// <summary>Starts the game as <c>hideseek --headless</c> does, on the data folder as it is.</summary>
-    private static HeadlessHost Launch()
-    {
-        var host = new HeadlessHost(1f / 60f);
-        SimulatedServices.Use(host.Runtime);
-        SceneManager.LoadScene("Main");
-        return host;
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        ResetProcessState();
-        Preferences.Store = _originalStore;
-        ContentRegistry.ContentRoot = _originalRoot;
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // The system cleans temporary folders.
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_new_player_wins_stage_one_loses_stage_two_declines_the_revive_and_tries_it_again()
@@ -75,7 +40,7 @@ public sealed class GameFlowTests : IDisposable
         // "Next" spins the reel to stage 2's mode, which opens the level.
         Click(Panel(win)._nextBtn);
         var second = LevelOn(2, attempt: 1);
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
         var revive = (IngamePopupController)ZQ.View.Manager.TopController()!;
         StepUntilShown();
         Click(revive._cancelBtns[0]);
@@ -86,14 +51,14 @@ public sealed class GameFlowTests : IDisposable
         Click(Panel(loss)._replayBtn);
         LevelOn(2, attempt: 2);
 
-        var preferences = JObject.Parse(File.ReadAllText(Path.Combine(_folder, "preferences.json")));
+        var preferences = JObject.Parse(File.ReadAllText(Path.Combine(_game.Folder, "preferences.json")));
         var saved = JObject.Parse((string)preferences["entries"]![User.USER_DATA]!["string"]!);
         Assert.Equal(2, (int)saved["stageId"]!);
         Assert.Equal(1, (int)saved["stageSaves"]!["1"]!["tryAttemp"]!);
         Assert.Equal(2, (int)saved["stageSaves"]!["2"]!["tryAttemp"]!);
         Assert.Equal(0, (int)saved["stageSaves"]!["2"]!["revive"]!);
 
-        var levelEvents = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"))
+        var levelEvents = File.ReadAllLines(Path.Combine(_game.Folder, "analytics.jsonl"))
             .Select(line => (string)JObject.Parse(line)["name"]!)
             .Where(name => name.StartsWith("gameplay_", StringComparison.Ordinal) && !name.EndsWith("_tap", StringComparison.Ordinal));
         Assert.Equal(new[]
@@ -108,12 +73,12 @@ public sealed class GameFlowTests : IDisposable
     public void A_revive_paid_with_the_test_rewarded_ad_puts_the_player_back_in_the_level()
     {
         var level = LevelOn(1, attempt: 1);
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is IngamePopupController, 2 * Minute), "the idle player was never caught");
         StepUntilShown();
         Click(((IngamePopupController)ZQ.View.Manager.TopController()!)._okBtns[0]);
 
         // The local network shows its test ad, counts it down, grants the reward and closes.
-        Assert.True(_host.RunUntil(() => level.State.Value == E_GameState.Playing, Minute), "the revive never came");
+        Assert.True(_game.Host.RunUntil(() => level.State.Value == E_GameState.Playing, Minute), "the revive never came");
         StepUntilShown();
         Assert.Same(level, ZQ.View.Manager.TopController());
         Assert.Equal((2, 1), (level.Session.save.tryAttemp, level.Session.save.revive));
@@ -128,7 +93,7 @@ public sealed class GameFlowTests : IDisposable
         LevelOn(2, attempt: 1).Steering = ScriptedPlayer.ForStage(2).Steer;
 
         bool adShown = false;
-        Assert.True(_host.RunUntil(() =>
+        Assert.True(_game.Host.RunUntil(() =>
         {
             adShown |= ((HideSeek.Sdk.Ads.LocalAdNetwork)BriskoGames.BriskoAdsManager.API.AdNetworkSystem.Current).Screen is not null;
             return ZQ.View.Manager.TopController() is ResultController;
@@ -136,7 +101,7 @@ public sealed class GameFlowTests : IDisposable
 
         Assert.True(adShown, "no interstitial before the result");
         Assert.Equal(3, User.StageId);
-        var names = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Select(line => (string)JObject.Parse(line)["name"]!).ToList();
+        var names = File.ReadAllLines(Path.Combine(_game.Folder, "analytics.jsonl")).Select(line => (string)JObject.Parse(line)["name"]!).ToList();
         Assert.True(names.IndexOf("gameplay_win_stage_2") < names.FindLastIndex(name => name.Contains("inter", StringComparison.OrdinalIgnoreCase)),
             string.Join(", ", names));
     }
@@ -149,12 +114,9 @@ public sealed class GameFlowTests : IDisposable
         ResultShown();
 
         // Quit: the window closes, the process ends; everything it kept is in the data folder.
-        _host.Dispose();
-        ResetProcessState();
-        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
-        _host = Launch();
+        _game.Relaunch();
 
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.MainController is HomeController && !ZQ.View.Manager.IsActiveShield(), Minute), "no home screen on the second run");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.MainController is HomeController && !ZQ.View.Manager.IsActiveShield(), Minute), "no home screen on the second run");
         Assert.Equal(2, User.StageId);
         ((HomeController)ZQ.View.Manager.MainController!).Play();
         LevelOn(2, attempt: 1);
@@ -163,7 +125,7 @@ public sealed class GameFlowTests : IDisposable
     private GameplayController LevelOn(int stageId, int attempt)
     {
         GameplayController? level = null;
-        Assert.True(_host.RunUntil(() => (level = ZQ.View.Manager.MainController as GameplayController) is { } c
+        Assert.True(_game.Host.RunUntil(() => (level = ZQ.View.Manager.MainController as GameplayController) is { } c
             && c.State.Value == E_GameState.Playing && ZQ.View.Manager.stackCount == 1, Minute), $"stage {stageId} never started");
         Assert.Equal((stageId, attempt), (User.StageId, level!.Session.save.tryAttemp));
         return level;
@@ -171,14 +133,14 @@ public sealed class GameFlowTests : IDisposable
 
     private ResultController ResultShown()
     {
-        Assert.True(_host.RunUntil(() => ZQ.View.Manager.TopController() is ResultController, 2 * Minute), "no result");
+        Assert.True(_game.Host.RunUntil(() => ZQ.View.Manager.TopController() is ResultController, 2 * Minute), "no result");
         StepUntilShown();
         // The panel's buttons are wired when it starts.
-        _host.Step(2);
+        _game.Host.Step(2);
         return (ResultController)ZQ.View.Manager.TopController()!;
     }
 
-    private void StepUntilShown() => Assert.True(_host.RunUntil(() => !ZQ.View.Manager.IsActiveShield(), 600), "the shield stayed up");
+    private void StepUntilShown() => Assert.True(_game.Host.RunUntil(() => !ZQ.View.Manager.IsActiveShield(), 600), "the shield stayed up");
 
     private static ResultSetup Panel(ResultController result) =>
         result.GameObject.GetComponentsInChildren<ResultSetup>().Single(panel => panel.GameObject.ActiveInHierarchy);
@@ -189,17 +151,4 @@ public sealed class GameFlowTests : IDisposable
         button!.OnClick.Invoke();
     }
 
-    private static void ResetProcessState()
-    {
-        User.Unload();
-        FirebaseManager.ResetForTests();
-        FirebaseRemoteConfigHelper.ResetForTests();
-        BriskoGames.Common.AdsUtils.ResetForTests();
-        BriskoGames.Common.MRECAds.ResetForTests();
-        BriskoGames.BriskoAdsManager.API.AdsConfigWraper.ResetForTests();
-        BriskoGames.BriskoAdsManager.API.AdsRemoteConfigManager.ResetForTests();
-        BriskoGames.BriskoAdsManager.API.BriskoAdsManagerCallbacks.ResetForTests();
-        Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper.ResetForTests();
-        ShellAds.Reset();
-    }
 }
