@@ -23,6 +23,9 @@ internal sealed class PathSearch
     private int _stamp;
     private Point2 _goal;
     private int _goalTriangle;
+    // The cheapest goal node queued so far: a node whose estimate is above it would only be dequeued after that
+    // goal ends the search, so it is never queued at all.
+    private double _bestGoalCost;
 
     public PathSearch(NavMeshData mesh)
     {
@@ -65,6 +68,7 @@ internal sealed class PathSearch
         }
         _goal = goal;
         _goalTriangle = goalTriangle;
+        _bestGoalCost = double.PositiveInfinity;
 
         // A start on an edge would look along that edge; a hair inside its triangle it sees through all three.
         var searchStart = IntoTriangle(start, startTriangle);
@@ -160,7 +164,7 @@ internal sealed class PathSearch
         {
             if (triangle == _goalTriangle)
             {
-                AddNode(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1));
+                AddGoal(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1));
                 continue;
             }
             int at = 0;
@@ -198,8 +202,11 @@ internal sealed class PathSearch
         _vertexStamp[vertex] = _stamp;
         _vertexCost[vertex] = cost;
         var point = _mesh.Vertex(vertex);
+        double estimate = cost + Point2.Distance(point, _goal);
+        if (estimate > _bestGoalCost)
+            return;
         _roots.Add(new Root(point, parentRoot, vertex));
-        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), cost + Point2.Distance(point, _goal));
+        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), estimate);
     }
 
     private void PushGoal(int root, double cost, Point2 left, Point2 right)
@@ -209,21 +216,31 @@ internal sealed class PathSearch
         double toRight = Point2.Orient(from, _goal, right);
         if (toLeft * toRight <= 0)
         {
-            AddNode(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1));
+            AddGoal(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1));
             return;
         }
         // The goal is off to one side: the path to it through this interval bends at the nearer end.
         double viaLeft = Point2.Distance(from, left) + Point2.Distance(left, _goal);
         double viaRight = Point2.Distance(from, right) + Point2.Distance(right, _goal);
-        var via = viaLeft <= viaRight ? left : right;
-        _vias[_nodeCount] = via;
-        AddNode(new SearchNode(NodeKind.Goal, root, cost + Math.Min(viaLeft, viaRight), -1, 0, 0, 0, -1));
+        double total = cost + Math.Min(viaLeft, viaRight);
+        if (total > _bestGoalCost)
+            return;
+        _vias[_nodeCount] = viaLeft <= viaRight ? left : right;
+        AddGoal(new SearchNode(NodeKind.Goal, root, total, -1, 0, 0, 0, -1));
     }
 
-    private void AddNode(in SearchNode node) => AddNode(node, node.Cost);
+    private void AddGoal(in SearchNode node)
+    {
+        if (node.Cost > _bestGoalCost)
+            return;
+        _bestGoalCost = node.Cost;
+        AddNode(node, node.Cost);
+    }
 
     private void AddNode(in SearchNode node, double priority)
     {
+        if (priority > _bestGoalCost)
+            return;
         if (_nodeCount == _nodes.Length)
             Array.Resize(ref _nodes, _nodes.Length * 2);
         _nodes[_nodeCount] = node;
