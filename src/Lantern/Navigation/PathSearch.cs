@@ -136,13 +136,13 @@ internal sealed class PathSearch
             {
                 int vertex = _mesh.Corner(triangle, k);
                 if (_mesh.IsTurnable(vertex))
-                    PushVertex(vertex, node.Cost + Point2.Distance(root, p), node.Root, 1);
+                    PushVertex(vertex, node.Cost + Point2.Distance(root, p), node.Root);
             }
             if (node.Right == 1)
             {
                 int vertex = _mesh.Corner(triangle, (k + 1) % 3);
                 if (_mesh.IsTurnable(vertex))
-                    PushVertex(vertex, node.Cost + Point2.Distance(root, q), node.Root, -1);
+                    PushVertex(vertex, node.Cost + Point2.Distance(root, q), node.Root);
             }
 
             // Where the rays through the interval's ends leave the triangle, along the far side q -> o -> p (0..2).
@@ -185,9 +185,6 @@ internal sealed class PathSearch
     {
         int vertex = node.Vertex;
         var point = _mesh.Vertex(vertex);
-        var heading = point - _roots[_roots[node.Root].Parent].Point;
-        double headingSquared = Point2.Dot(heading, heading);
-        int turn = node.Edge;
         foreach (int triangle in _mesh.TrianglesAround(vertex))
         {
             if (triangle == _goalTriangle)
@@ -198,22 +195,8 @@ internal sealed class PathSearch
             int at = 0;
             while (_mesh.Corner(triangle, at) != vertex)
                 at++;
-            int edge = (at + 1) % 3;
-            // A shortest path bends round the corner towards the obstacle, never away from it: what lies wholly on
-            // the other side of the line it came in along is reached more cheaply without this corner.
-            if (TurnsAway(heading, headingSquared, turn, _mesh.CornerPoint(triangle, edge) - point)
-                && TurnsAway(heading, headingSquared, turn, _mesh.CornerPoint(triangle, (edge + 1) % 3) - point))
-                continue;
-            PushEdge(node.Root, node.Cost, triangle, edge, 0, 1);
+            PushEdge(node.Root, node.Cost, triangle, (at + 1) % 3, 0, 1);
         }
-    }
-
-    /// <summary>Whether going on along <paramref name="onward"/> turns clearly the other way from <paramref name="turn"/>.</summary>
-    private static bool TurnsAway(Point2 heading, double headingSquared, int turn, Point2 onward)
-    {
-        double side = Point2.Cross(heading, onward) * turn;
-        // Clearly: by more than 1e-9 of the lengths, squared so as to need no roots.
-        return side < 0 && side * side > 1e-18 * headingSquared * Point2.Dot(onward, onward);
     }
 
     /// <summary>
@@ -252,7 +235,7 @@ internal sealed class PathSearch
         return true;
     }
 
-    private void PushVertex(int vertex, double cost, int parentRoot, int turn)
+    private void PushVertex(int vertex, double cost, int parentRoot)
     {
         if (_vertexStamp[vertex] == _stamp && _vertexCost[vertex] <= cost + Epsilon)
             return;
@@ -263,7 +246,7 @@ internal sealed class PathSearch
         if (estimate > _bestGoalCost)
             return;
         _roots.Add(new Root(point, parentRoot, vertex));
-        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, turn, 0, 0, vertex), estimate);
+        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), estimate);
     }
 
     private void PushGoal(int root, double cost, Point2 left, Point2 right)
@@ -383,7 +366,6 @@ internal sealed class PathSearch
 
     private readonly record struct Root(Point2 Point, int Parent, int Vertex);
 
-    // Edge is, for a vertex node, the way the path must turn round it: 1 left, -1 right.
     private readonly record struct SearchNode(
         NodeKind Kind, int Root, double Cost, int Triangle, int Edge, double Left, double Right, int Vertex);
 }
