@@ -25,19 +25,22 @@ public sealed class StageFrameAllocationTests : IDisposable
         ContentRegistry.ContentRoot = _originalRoot;
     }
 
-    [Fact]
-    public void A_warmed_up_frame_of_the_last_stage_allocates_nothing()
+    [Theory]
+    [InlineData(15)] // Hide: the player, the hunter, the door, pads and holes
+    [InlineData(11)] // Hunter: the player after a wandering crowd
+    public void A_warmed_up_stage_frame_allocates_nothing(int stage)
     {
         // The first play warms up what is made once and kept (the phase clock's text of each second, say). The
-        // second, from the same seed, replays it and is measured in the Hide phase, the cage long open, the
-        // hunter out after a moving player.
-        var driver = PlayStage15(framesInto: 600);
+        // second, from the same seed, replays it and is measured eight seconds in, Prepare over and the
+        // characters out and about.
+        var driver = Play(stage, framesInto: 600);
         Assert.True(driver.Won is null, "the first play ended before its ten seconds");
-        driver = PlayStage15(framesInto: 480);
+        driver = Play(stage, framesInto: 480);
         var player = EngineObject.FindObjectOfType<Player>()!.Transform;
-        var hunter = EngineObject.FindObjectOfType<Enemy>()!.Transform;
+        var others = EngineObject.FindObjectsOfType<Enemy>().Select(enemy => enemy.Transform)
+            .Concat(EngineObject.FindObjectsOfType<CrowdMember>().Select(member => member.Transform)).ToList();
         var playerFrom = player.Position;
-        var hunterFrom = hunter.Position;
+        var othersFrom = others.Select(other => other.Position).ToList();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.Step(120);
@@ -45,17 +48,17 @@ public sealed class StageFrameAllocationTests : IDisposable
 
         Assert.True(driver.Won is null, "the level ended while measured");
         Assert.True((player.Position - playerFrom).Magnitude > 1f, "the player moved");
-        Assert.True((hunter.Position - hunterFrom).Magnitude > 1f, "the hunter moved");
+        Assert.Contains(others.Select((other, i) => (other.Position - othersFrom[i]).Magnitude), moved => moved > 1f);
         Assert.Equal(0, allocated);
     }
 
-    private StagePlaysAlone PlayStage15(int framesInto)
+    private StagePlaysAlone Play(int stage, int framesInto)
     {
         Lantern.Random.InitState(7);
-        SceneManager.LoadScene(StageScenes.SceneName(15));
+        SceneManager.LoadScene(StageScenes.SceneName(stage));
         _host.Step(2);
         var driver = EngineObject.FindObjectOfType<StagePlaysAlone>()!;
-        // Round and round: the player keeps moving and the hunter keeps following.
+        // Round and round: the player keeps moving, and the others keep after it or away from it.
         driver.Steering = _ => new Vector2(MathF.Cos(Time.TimeSinceLevelLoad * 0.8f), MathF.Sin(Time.TimeSinceLevelLoad * 0.8f));
         Assert.True(_host.RunUntil(() => driver.IsPlaying, 300));
         _host.Step(framesInto);

@@ -1,6 +1,7 @@
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
+using HideSeek.Content.Screens;
 
 namespace Tarvane.Utils;
 
@@ -22,43 +23,31 @@ public static class ToastMessageTemplate
         canvas.SortingOrder = CanvasSortingOrder;
         root.AddComponent<CanvasScaler>();
 
-        var panel = Element("Panel", root.Transform, uiLayer, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(960f, 110f));
+        var panel = ScreenKit.Rect("Panel", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(960f, 110f));
         var face = panel.GameObject.AddComponent<Image>();
         face.Sprite = GeneratedSprites.RoundedPanel;
         face.Type = ImageType.Sliced;
         face.Color = Palette.Panel;
         face.RaycastTarget = true;
 
-        var message = Element("Message", panel.Transform, uiLayer, new Vector2(0f, 0.5f), new Vector2(400f, 0f), new Vector2(760f, 96f));
+        var message = ScreenKit.Rect("Message", panel.Transform, new Vector2(0f, 0.5f), new Vector2(400f, 0f), new Vector2(760f, 96f));
         var text = message.GameObject.AddComponent<Text>();
         text.FontSize = 24f;
         text.Color = Palette.TextLight;
         text.Alignment = TextAnchor.MiddleLeft;
 
-        var ok = Element("OK Button", panel.Transform, uiLayer, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(120f, 64f));
+        var ok = ScreenKit.Rect("OK Button", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(120f, 64f));
         var okFace = ok.GameObject.AddComponent<Image>();
         okFace.Sprite = GeneratedSprites.RoundedButton;
         okFace.Type = ImageType.Sliced;
         okFace.Color = Palette.Primary;
         ok.GameObject.AddComponent<Button>();
-        var okLabel = Element("Label", ok.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 64f));
+        var okLabel = ScreenKit.Rect("Label", ok.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 64f));
         var label = okLabel.GameObject.AddComponent<Text>();
         label.Content = "OK";
         label.FontSize = 26f;
         label.Color = Palette.TextDark;
 
         root.AddComponent<ToastMessage>().text = text;
-    }
-
-    private static RectTransform Element(string name, Transform parent, int layer, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var gameObject = new GameObject(name) { Layer = layer };
-        gameObject.Transform.SetParent(parent, false);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

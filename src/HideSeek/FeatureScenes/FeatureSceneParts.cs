@@ -1,6 +1,7 @@
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
+using HideSeek.Content.Screens;
 
 namespace HideSeek.App.FeatureScenes;
 
@@ -118,58 +119,19 @@ internal static class FeatureSceneParts
         return light;
     }
 
-    public static Canvas Canvas(string name, int sortingOrder = 0)
-    {
-        var gameObject = new GameObject(name) { Layer = LayerMask.NameToLayer("UI") };
-        var canvas = gameObject.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        gameObject.AddComponent<CanvasScaler>();
-        return canvas;
-    }
+    public static Canvas Canvas(string name, int sortingOrder = 0) => ScreenKit.Canvas(name, sortingOrder);
 
     /// <summary>An element anchored at one point of its parent (0..1), placed and sized in canvas units.</summary>
-    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var gameObject = new GameObject(name) { Layer = LayerMask.NameToLayer("UI") };
-        gameObject.Transform.SetParent(parent, false);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        ScreenKit.Rect(name, parent, anchor, position, size);
 
     /// <summary>An element filling its parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Stretch(string name, Transform parent, float inset = 0f)
-    {
-        var rect = Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
+    public static RectTransform Stretch(string name, Transform parent, float inset = 0f) => ScreenKit.Stretch(name, parent, inset);
 
-    public static Image Panel(RectTransform rect, Color color, bool outline = false)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = outline ? GeneratedSprites.RoundedButton : GeneratedSprites.RoundedPanel;
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        return image;
-    }
+    public static Image Panel(RectTransform rect, Color color, bool outline = false) => ScreenKit.Panel(rect, color, outline);
 
-    public static Text Label(Transform parent, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rect = Stretch("Label", parent);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
-    }
+    public static Text Label(Transform parent, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        ScreenKit.Label(parent, content, size, color, alignment);
 
     /// <summary>A big rounded button: primary ones yellow with dark text, secondary ones slate with white text.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, bool primary)

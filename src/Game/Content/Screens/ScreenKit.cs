@@ -8,9 +8,10 @@ namespace HideSeek.Content.Screens;
 /// <summary>
 /// What the game's screens are built from, in the look of the palette: canvases at the reference
 /// resolution, rounded panels with a darker outline, bold text, big buttons that sink when pressed and
-/// click, switches, and the round characters seen from above.
+/// click, switches, and the round characters seen from above. The level's HUD, the stage effects, the
+/// debug tools and the feature scenes build their UI elements from here too, so they all sit alike.
 /// </summary>
-internal static class ScreenKit
+public static class ScreenKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -28,14 +29,16 @@ internal static class ScreenKit
 
     public static int UiLayer => LayerMask.NameToLayer("UI");
 
-    public static Canvas Canvas(string name)
+    public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var gameObject = new GameObject(name) { Layer = UiLayer };
         var canvas = gameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
         gameObject.AddComponent<CanvasScaler>();
         return canvas;
     }
 
+    /// <summary>An element anchored at one point of its parent (0..1), placed and sized in canvas units.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var gameObject = new GameObject(name) { Layer = UiLayer };
@@ -48,6 +51,7 @@ internal static class ScreenKit
         return rect;
     }
 
+    /// <summary>An element filling its parent, inset by <paramref name="inset"/> on every side.</summary>
     public static RectTransform Stretch(string name, Transform parent, float inset = 0f)
     {
         var rect = Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);

@@ -3,6 +3,7 @@ using Lantern;
 using Lantern.Animation;
 using Lantern.Rendering;
 using Lantern.UI;
+using HideSeek.Content.Screens;
 
 namespace HideSeek.Content.Stages;
 
@@ -33,16 +34,15 @@ public static class FxTemplates
     /// </summary>
     public static HunterCounter HunterCounter(Transform canvas)
     {
-        int uiLayer = LayerMask.NameToLayer("UI");
-        var root = Element("Hunter counter", canvas, uiLayer, new Vector2(0f, 1f), new Vector2(150f, -48f), new Vector2(220f, 64f));
+        var root = ScreenKit.Rect("Hunter counter", canvas, new Vector2(0f, 1f), new Vector2(150f, -48f), new Vector2(220f, 64f));
         var panel = root.GameObject.AddComponent<Image>();
         panel.Sprite = GeneratedSprites.RoundedPanel;
         panel.Type = ImageType.Sliced;
         panel.Color = Palette.Panel;
-        var head = Element("Head", root.Transform, uiLayer, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f)).GameObject.AddComponent<Image>();
+        var head = ScreenKit.Rect("Head", root.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(48f, 48f)).GameObject.AddComponent<Image>();
         head.Sprite = GeneratedSprites.Circle;
         head.Color = Palette.Pastels[0];
-        var count = Element("Count", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(140f, 56f)).GameObject.AddComponent<Text>();
+        var count = ScreenKit.Rect("Count", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(140f, 56f)).GameObject.AddComponent<Text>();
         count.FontSize = 34f;
         count.Color = Palette.TextLight;
         count.Alignment = TextAnchor.MiddleCenter;
@@ -66,17 +66,17 @@ public static class FxTemplates
         canvasObject.Transform.SetParent(parent, false);
         canvasObject.AddComponent<Canvas>().SortingOrder = JumpScareCanvasOrder;
         canvasObject.AddComponent<CanvasScaler>();
-        var root = Element("Jump scare", canvasObject.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var root = ScreenKit.Rect("Jump scare", canvasObject.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.AnchorMin = Vector2.Zero;
         root.AnchorMax = Vector2.One;
-        var washRect = Element("Wash", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var washRect = ScreenKit.Rect("Wash", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         washRect.AnchorMin = Vector2.Zero;
         washRect.AnchorMax = Vector2.One;
         var wash = washRect.GameObject.AddComponent<Image>();
         wash.Sprite = GeneratedSprites.Square;
         wash.Color = new Color(0.45f, 0.02f, 0.04f, 0f);
         wash.RaycastTarget = false;
-        var faceRect = Element("Face", root.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 620f));
+        var faceRect = ScreenKit.Rect("Face", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 620f));
         var face = faceRect.GameObject.AddComponent<Image>();
         face.Sprite = HunterFace();
         face.RaycastTarget = false;
@@ -258,17 +258,5 @@ public static class FxTemplates
         shape.SortingOrder = order;
         shape.Roundness = 0.5f;
         return shape;
-    }
-
-    private static RectTransform Element(string name, Transform parent, int layer, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var gameObject = new GameObject(name) { Layer = layer };
-        gameObject.Transform.SetParent(parent, false);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

@@ -3,6 +3,7 @@ using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
+using HideSeek.Content.Screens;
 
 namespace HideSeek.Content.Stages;
 
@@ -31,24 +32,24 @@ internal static class StageHud
 
     private static GameplayCommon.Timeline Clock(Transform canvas)
     {
-        var root = Rect("Timeline", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(520f, 60f));
+        var root = ScreenKit.Rect("Timeline", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(520f, 60f));
         var timer = root.GameObject.AddComponent<FSM_Timer_Condition>();
 
-        var bar = Rect("Bar", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 30f));
+        var bar = ScreenKit.Rect("Bar", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 30f));
         var frame = bar.GameObject.AddComponent<Image>();
         frame.Sprite = GeneratedSprites.RoundedPanel;
         frame.Type = ImageType.Sliced;
         frame.Color = Palette.Panel;
         frame.RaycastTarget = false;
-        var fill = Rect("Fill", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(504f, 16f)).GameObject.AddComponent<Image>();
+        var fill = ScreenKit.Rect("Fill", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(504f, 16f)).GameObject.AddComponent<Image>();
         fill.Sprite = GeneratedSprites.Square;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         bar.GameObject.SetActive(false);
 
-        var countdown = Label(Rect("Countdown", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(300f, 140f)).Transform, 110f);
-        var clock = Label(Rect("Clock", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -42f), new Vector2(240f, 40f)).Transform, 30f);
+        var countdown = Label(ScreenKit.Rect("Countdown", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(300f, 140f)).Transform, 110f);
+        var clock = Label(ScreenKit.Rect("Clock", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -42f), new Vector2(240f, 40f)).Transform, 30f);
         clock.GameObject.SetActive(false);
 
         return root.GameObject.AddComponent<GameplayCommon.Timeline>().Author(timer, fill, countdown, clock, new Dictionary<E_Phase, Color>
@@ -62,19 +63,19 @@ internal static class StageHud
 
     private static Joystick Joystick(Transform canvas)
     {
-        var area = Rect("Touch Area", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var area = ScreenKit.Rect("Touch Area", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;
         area.SizeDelta = Vector2.Zero;
         var touch = area.GameObject.AddComponent<Image>();
         touch.Color = Color.Clear;
 
-        var background = Rect("Stick Base", area.Transform, new Vector2(0.2f, 0.25f), Vector2.Zero, new Vector2(200f, 200f));
+        var background = ScreenKit.Rect("Stick Base", area.Transform, new Vector2(0.2f, 0.25f), Vector2.Zero, new Vector2(200f, 200f));
         var ring = background.GameObject.AddComponent<Image>();
         ring.Sprite = GeneratedSprites.Ring;
         ring.Color = Palette.TextLight.WithAlpha(0.5f);
         ring.RaycastTarget = false;
-        var handle = Rect("Stick Knob", background.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(86f, 86f));
+        var handle = ScreenKit.Rect("Stick Knob", background.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(86f, 86f));
         var knob = handle.GameObject.AddComponent<Image>();
         knob.Sprite = GeneratedSprites.Circle;
         knob.Color = Palette.Primary.WithAlpha(0.85f);
@@ -95,17 +96,5 @@ internal static class StageHud
         text.FontSize = size;
         text.Color = Palette.TextLight;
         return text;
-    }
-
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var gameObject = new GameObject(name) { Layer = LayerMask.NameToLayer("UI") };
-        gameObject.Transform.SetParent(parent, false);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

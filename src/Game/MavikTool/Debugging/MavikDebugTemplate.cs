@@ -1,6 +1,7 @@
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
+using HideSeek.Content.Screens;
 
 namespace MavikTool.Debugging;
 
@@ -18,30 +19,18 @@ public static class MavikDebugTemplate
         root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
         root.AddComponent<CanvasScaler>();
 
-        var panel = Element("Panel", root.Transform, uiLayer, Vector2.One, new Vector2(-200f, -130f), new Vector2(360f, 220f));
+        var panel = ScreenKit.Rect("Panel", root.Transform, Vector2.One, new Vector2(-200f, -130f), new Vector2(360f, 220f));
         var face = panel.GameObject.AddComponent<Image>();
         face.Sprite = GeneratedSprites.RoundedPanel;
         face.Type = ImageType.Sliced;
         face.Color = Palette.Panel;
 
-        var display = Element("Log Display", panel.Transform, uiLayer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 180f));
+        var display = ScreenKit.Rect("Log Display", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 180f));
         var text = display.GameObject.AddComponent<Text>();
         text.FontSize = 20f;
         text.Color = Palette.TextLight;
         text.Alignment = TextAnchor.UpperLeft;
 
         root.AddComponent<MavikDebug>()._logDisplay = text;
-    }
-
-    private static RectTransform Element(string name, Transform parent, int layer, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var gameObject = new GameObject(name) { Layer = layer };
-        gameObject.Transform.SetParent(parent, false);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

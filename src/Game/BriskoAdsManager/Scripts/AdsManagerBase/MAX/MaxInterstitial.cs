@@ -42,52 +42,18 @@ public sealed class MaxInterstitial : AbstractInterstitial
             Network.ShowInterstitial(unit);
     }
 
-    private void Subscribe(FullScreenAdEvents events)
+    private void Subscribe(FullScreenAdEvents events) => new MaxFullScreenHandlers<InterstitialAdData>
     {
-        events.OnAdLoadedEvent += (unit, info) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            MaxAdInfo.CopyLoadedInfo(interstitialAdData.AdData, info);
-            OnAdLoadedSuccessed();
-        };
-        events.OnAdLoadFailedEvent += (unit, error) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            interstitialAdData.AdData.ErrorReason = error.Message;
-            OnAdLoadedFail();
-        };
-        events.OnAdDisplayedEvent += (unit, _) =>
-        {
-            if (IsCurrent(unit))
-                OnAdOpenedSuccessed();
-        };
-        events.OnAdClickedEvent += (unit, _) =>
-        {
-            if (IsCurrent(unit))
-                OnAdClicked();
-        };
-        events.OnAdHiddenEvent += (unit, _) =>
-        {
-            if (IsCurrent(unit))
-                OnAdClosed();
-        };
-        events.OnAdDisplayFailedEvent += (unit, error, _) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            interstitialAdData.AdData.ErrorReason = error.Message;
-            OnAdOpenedFail();
-        };
-        events.OnAdRevenuePaidEvent += (unit, info) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            MaxAdInfo.CopyPaidInfo(interstitialAdData.AdData, info);
-            OnAdPaid();
-        };
-    }
+        Slot = unit => IsCurrent(unit) ? interstitialAdData : null,
+        Record = slot => slot.AdData,
+        Loaded = _ => OnAdLoadedSuccessed(),
+        LoadFailed = _ => OnAdLoadedFail(),
+        Opened = _ => OnAdOpenedSuccessed(),
+        OpenFailed = _ => OnAdOpenedFail(),
+        Clicked = _ => OnAdClicked(),
+        Closed = _ => OnAdClosed(),
+        Paid = _ => OnAdPaid(),
+    }.Subscribe(events);
 
     // Read from the network's thread: a slot replaced meanwhile only makes the answer stale by one event.
     private bool IsCurrent(string unit) => IsAlive && string.Equals(unit, interstitialAdData.AdData.AdID, System.StringComparison.Ordinal);

@@ -38,53 +38,22 @@ public sealed class MaxOpenAd : AbstractOpenAd
             Network.ShowAppOpenAd(unit);
     }
 
-    private void Subscribe(FullScreenAdEvents events)
+    private void Subscribe(FullScreenAdEvents events) => new MaxFullScreenHandlers<OpenAdData>
     {
-        events.OnAdLoadedEvent += (unit, info) =>
+        Slot = unit => IsCurrent(unit) ? openAdData : null,
+        Record = slot => slot.AdData,
+        Loaded = _ => OnOpenAdLoaded(),
+        LoadFailed = _ =>
         {
-            if (!IsCurrent(unit))
-                return;
-            MaxAdInfo.CopyLoadedInfo(openAdData.AdData, info);
-            OnOpenAdLoaded();
-        };
-        events.OnAdLoadFailedEvent += (unit, error) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            openAdData.AdData.ErrorReason = error.Message;
             Lantern.Log.Info("OPEN LOAD FAIL");
             OnOpenAdLoadedFailed();
-        };
-        events.OnAdDisplayedEvent += (unit, _) =>
-        {
-            if (IsCurrent(unit))
-                OnAdOpened();
-        };
-        events.OnAdDisplayFailedEvent += (unit, error, _) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            openAdData.AdData.ErrorReason = error.Message;
-            OnAdOpenedFail();
-        };
-        events.OnAdClickedEvent += (unit, _) =>
-        {
-            if (IsCurrent(unit))
-                OnAdClicked();
-        };
-        events.OnAdHiddenEvent += (unit, _) =>
-        {
-            if (IsCurrent(unit))
-                OnAdClosed();
-        };
-        events.OnAdRevenuePaidEvent += (unit, info) =>
-        {
-            if (!IsCurrent(unit))
-                return;
-            MaxAdInfo.CopyPaidInfo(openAdData.AdData, info);
-            OnAdPaid();
-        };
-    }
+        },
+        Opened = _ => OnAdOpened(),
+        OpenFailed = _ => OnAdOpenedFail(),
+        Clicked = _ => OnAdClicked(),
+        Closed = _ => OnAdClosed(),
+        Paid = _ => OnAdPaid(),
+    }.Subscribe(events);
 
     private bool IsCurrent(string unit) => IsAlive && string.Equals(unit, openAdData.AdData.AdID, System.StringComparison.Ordinal);
 }

@@ -49,49 +49,18 @@ public sealed class MaxRewarded : AbstractRewarded
 
     private void Subscribe(RewardedAdEvents events)
     {
-        events.OnAdLoadedEvent += (unit, info) =>
+        new MaxFullScreenHandlers<RewardedAdData>
         {
-            if (Slot(unit) is not { } slot)
-                return;
-            MaxAdInfo.CopyLoadedInfo(slot.AdData, info);
-            OnAdLoadedSuccessed(slot);
-        };
-        events.OnAdLoadFailedEvent += (unit, error) =>
-        {
-            if (Slot(unit) is not { } slot)
-                return;
-            slot.AdData.ErrorReason = error.Message;
-            OnAdLoadedFail(slot);
-        };
-        events.OnAdDisplayedEvent += (unit, _) =>
-        {
-            if (Slot(unit) is { } slot)
-                OnAdOpenedSuccessed(slot);
-        };
-        events.OnAdClickedEvent += (unit, _) =>
-        {
-            if (Slot(unit) is { } slot)
-                OnAdClicked(slot);
-        };
-        events.OnAdRevenuePaidEvent += (unit, info) =>
-        {
-            if (Slot(unit) is not { } slot)
-                return;
-            MaxAdInfo.CopyPaidInfo(slot.AdData, info);
-            OnAdPaid(slot);
-        };
-        events.OnAdHiddenEvent += (unit, _) =>
-        {
-            if (Slot(unit) is { } slot)
-                OnAdClosed(slot);
-        };
-        events.OnAdDisplayFailedEvent += (unit, error, _) =>
-        {
-            if (Slot(unit) is not { } slot)
-                return;
-            slot.AdData.ErrorReason = error.Message;
-            OnAdOpenedFail(slot);
-        };
+            Slot = Slot,
+            Record = slot => slot.AdData,
+            Loaded = OnAdLoadedSuccessed,
+            LoadFailed = OnAdLoadedFail,
+            Opened = OnAdOpenedSuccessed,
+            OpenFailed = OnAdOpenedFail,
+            Clicked = OnAdClicked,
+            Closed = OnAdClosed,
+            Paid = OnAdPaid,
+        }.Subscribe(events);
         events.OnAdReceivedRewardEvent += (unit, _, _) =>
         {
             // Only a flag: the reward wait reads it on the main thread.
