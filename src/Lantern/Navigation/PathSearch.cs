@@ -23,6 +23,9 @@ internal sealed class PathSearch
     private int _stamp;
     private Point2 _goal;
     private int _goalTriangle;
+    // The cheapest goal node queued so far: a node whose estimate is above it would only be dequeued after that
+    // goal ends the search, so it is never queued at all.
+    private double _bestGoalCost;
 
     public PathSearch(NavMeshData mesh)
     {
@@ -65,6 +68,7 @@ internal sealed class PathSearch
         }
         _goal = goal;
         _goalTriangle = goalTriangle;
+        _bestGoalCost = double.PositiveInfinity;
 
         // A start on an edge would look along that edge; a hair inside its triangle it sees through all three.
         var searchStart = IntoTriangle(start, startTriangle);
@@ -108,48 +112,73 @@ internal sealed class PathSearch
         return point + toward * (Math.Min(1e-6, length * 0.5) / length);
     }
 
-    private void ExpandInterval(in SearchNode node)
+    private void ExpandInterval(SearchNode node)
     {
-        int triangle = node.Triangle;
-        int k = node.Edge;
-        var root = _roots[node.Root].Point;
-        var p = _mesh.CornerPoint(triangle, k);
-        var q = _mesh.CornerPoint(triangle, (k + 1) % 3);
-        var o = _mesh.CornerPoint(triangle, (k + 2) % 3);
-        var left = p + (q - p) * node.Left;
-        var right = p + (q - p) * node.Right;
-
-        if (triangle == _goalTriangle)
+        while (true)
         {
-            PushGoal(node.Root, node.Cost, left, right);
-            return;
-        }
+            int triangle = node.Triangle;
+            int k = node.Edge;
+            var root = _roots[node.Root].Point;
+            var p = _mesh.CornerPoint(triangle, k);
+            var q = _mesh.CornerPoint(triangle, (k + 1) % 3);
+            var o = _mesh.CornerPoint(triangle, (k + 2) % 3);
+            var left = p + (q - p) * node.Left;
+            var right = p + (q - p) * node.Right;
 
-        // Corners at the interval's ends: the path may bend round them into what the root cannot see.
-        if (node.Left == 0)
-        {
-            int vertex = _mesh.Corner(triangle, k);
-            if (_mesh.IsTurnable(vertex))
-                PushVertex(vertex, node.Cost + Point2.Distance(root, p), node.Root);
-        }
-        if (node.Right == 1)
-        {
-            int vertex = _mesh.Corner(triangle, (k + 1) % 3);
-            if (_mesh.IsTurnable(vertex))
-                PushVertex(vertex, node.Cost + Point2.Distance(root, q), node.Root);
-        }
+            if (triangle == _goalTriangle)
+            {
+                PushGoal(node.Root, node.Cost, left, right);
+                return;
+            }
 
-        // Where the rays through the interval's ends leave the triangle, along the far side q -> o -> p (0..2).
-        double rightEnd = FarSide(root, right, q, o, p);
-        double leftEnd = FarSide(root, left, q, o, p);
-        double low = Math.Max(rightEnd, 0);
-        double high = Math.Min(leftEnd, 1);
-        if (high - low > Epsilon)
-            PushEdge(node.Root, node.Cost, triangle, (k + 1) % 3, low, high);
-        low = Math.Max(rightEnd, 1) - 1;
-        high = Math.Min(leftEnd, 2) - 1;
-        if (high - low > Epsilon)
-            PushEdge(node.Root, node.Cost, triangle, (k + 2) % 3, low, high);
+            // Corners at the interval's ends: the path may bend round them into what the root cannot see.
+            if (node.Left == 0)
+            {
+                int vertex = _mesh.Corner(triangle, k);
+                if (_mesh.IsTurnable(vertex))
+                    PushVertex(vertex, node.Cost + Point2.Distance(root, p), node.Root);
+            }
+            if (node.Right == 1)
+            {
+                int vertex = _mesh.Corner(triangle, (k + 1) % 3);
+                if (_mesh.IsTurnable(vertex))
+                    PushVertex(vertex, node.Cost + Point2.Distance(root, q), node.Root);
+            }
+
+            // Where the rays through the interval's ends leave the triangle, along the far side q -> o -> p (0..2).
+            double rightEnd = FarSide(root, right, q, o, p);
+            double leftEnd = FarSide(root, left, q, o, p);
+            bool hasNext = false;
+            SearchNode next = default;
+            double nextEstimate = 0;
+            double low = Math.Max(rightEnd, 0);
+            double high = Math.Min(leftEnd, 1);
+            if (high - low > Epsilon && TryEnter(node.Root, node.Cost, triangle, (k + 1) % 3, low, high, out next, out nextEstimate))
+                hasNext = true;
+            low = Math.Max(rightEnd, 1) - 1;
+            high = Math.Min(leftEnd, 2) - 1;
+            if (high - low > Epsilon && TryEnter(node.Root, node.Cost, triangle, (k + 2) % 3, low, high, out var other, out double otherEstimate))
+            {
+                if (hasNext)
+                    AddNode(next, nextEstimate);
+                next = other;
+                nextEstimate = otherEstimate;
+                hasNext = true;
+            }
+            if (!hasNext || nextEstimate > _bestGoalCost)
+                return;
+            // Most steps lead on to a single interval that the queue would hand straight back: go on with it here
+            // and spare the queue. Anything cheaper already queued goes first, as it would have.
+            if (_open.Count > 0 && nextEstimate > _open.MinPriority)
+            {
+                AddNode(next, nextEstimate);
+                return;
+            }
+            int rootVertex = _roots[next.Root].Vertex;
+            if (rootVertex >= 0 && _vertexCost[rootVertex] < next.Cost - Epsilon)
+                return;
+            node = next;
+        }
     }
 
     private void ExpandVertex(in SearchNode node)
@@ -160,7 +189,7 @@ internal sealed class PathSearch
         {
             if (triangle == _goalTriangle)
             {
-                AddNode(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1));
+                AddGoal(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1));
                 continue;
             }
             int at = 0;
@@ -176,9 +205,23 @@ internal sealed class PathSearch
     /// </summary>
     private void PushEdge(int root, double cost, int triangle, int edge, double low, double high)
     {
+        if (TryEnter(root, cost, triangle, edge, low, high, out var node, out double estimate))
+            AddNode(node, estimate);
+    }
+
+    /// <summary>
+    /// The interval node for the part [low, high] of the edge, entering the triangle beyond it, with its
+    /// estimate; false on the boundary.
+    /// </summary>
+    private bool TryEnter(int root, double cost, int triangle, int edge, double low, double high, out SearchNode node, out double estimate)
+    {
         int next = _mesh.Neighbour(triangle, edge);
         if (next < 0)
-            return;
+        {
+            node = default;
+            estimate = 0;
+            return false;
+        }
         int nextEdge = _mesh.SharedEdge(next, triangle, edge);
         // Seen from behind, the neighbour's copy of the edge runs the other way.
         double left = Snap(1 - high);
@@ -187,8 +230,9 @@ internal sealed class PathSearch
         var q = _mesh.CornerPoint(next, (nextEdge + 1) % 3);
         var a = p + (q - p) * left;
         var b = p + (q - p) * right;
-        double estimate = cost + Heuristic(_roots[root].Point, a, b);
-        AddNode(new SearchNode(NodeKind.Interval, root, cost, next, nextEdge, left, right, -1), estimate);
+        estimate = cost + Heuristic(_roots[root].Point, a, b);
+        node = new SearchNode(NodeKind.Interval, root, cost, next, nextEdge, left, right, -1);
+        return true;
     }
 
     private void PushVertex(int vertex, double cost, int parentRoot)
@@ -198,8 +242,11 @@ internal sealed class PathSearch
         _vertexStamp[vertex] = _stamp;
         _vertexCost[vertex] = cost;
         var point = _mesh.Vertex(vertex);
+        double estimate = cost + Point2.Distance(point, _goal);
+        if (estimate > _bestGoalCost)
+            return;
         _roots.Add(new Root(point, parentRoot, vertex));
-        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), cost + Point2.Distance(point, _goal));
+        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), estimate);
     }
 
     private void PushGoal(int root, double cost, Point2 left, Point2 right)
@@ -209,21 +256,31 @@ internal sealed class PathSearch
         double toRight = Point2.Orient(from, _goal, right);
         if (toLeft * toRight <= 0)
         {
-            AddNode(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1));
+            AddGoal(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1));
             return;
         }
         // The goal is off to one side: the path to it through this interval bends at the nearer end.
         double viaLeft = Point2.Distance(from, left) + Point2.Distance(left, _goal);
         double viaRight = Point2.Distance(from, right) + Point2.Distance(right, _goal);
-        var via = viaLeft <= viaRight ? left : right;
-        _vias[_nodeCount] = via;
-        AddNode(new SearchNode(NodeKind.Goal, root, cost + Math.Min(viaLeft, viaRight), -1, 0, 0, 0, -1));
+        double total = cost + Math.Min(viaLeft, viaRight);
+        if (total > _bestGoalCost)
+            return;
+        _vias[_nodeCount] = viaLeft <= viaRight ? left : right;
+        AddGoal(new SearchNode(NodeKind.Goal, root, total, -1, 0, 0, 0, -1));
     }
 
-    private void AddNode(in SearchNode node) => AddNode(node, node.Cost);
+    private void AddGoal(in SearchNode node)
+    {
+        if (node.Cost > _bestGoalCost)
+            return;
+        _bestGoalCost = node.Cost;
+        AddNode(node, node.Cost);
+    }
 
     private void AddNode(in SearchNode node, double priority)
     {
+        if (priority > _bestGoalCost)
+            return;
         if (_nodeCount == _nodes.Length)
             Array.Resize(ref _nodes, _nodes.Length * 2);
         _nodes[_nodeCount] = node;

@@ -15,6 +15,9 @@ internal sealed class SearchQueue
 
     public int Count => _count;
 
+    /// <summary>The smallest priority queued; only when the queue is not empty.</summary>
+    public double MinPriority => _heap[0].Priority;
+
     public void Clear() => _count = 0;
 
     public void Enqueue(int node, double priority)

@@ -123,6 +123,9 @@ internal sealed class TriangleGrid
                             best = distance;
                             nearest = candidate;
                             nearestTriangle = triangle;
+                            // Inside a triangle: nothing later can be nearer, and a tie never replaces the first.
+                            if (distance == 0)
+                                return best <= limit;
                         }
                     }
                 }
