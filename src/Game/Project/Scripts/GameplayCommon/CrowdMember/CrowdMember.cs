@@ -45,15 +45,7 @@ public class CrowdMember : StageObject
     /// <summary>True once the player has caught this member (it is destroyed at the end of that frame).</summary>
     public bool IsCaught => _caught;
 
-    public FSM_State? FindState(string name)
-    {
-        for (int i = 0; i < _states.Length; i++)
-        {
-            if (string.Equals(_states[i].Name, name, StringComparison.Ordinal))
-                return _states[i];
-        }
-        return null;
-    }
+    public FSM_State? FindState(string name) => FSM_State.FirstNamed(_states, name);
 
     public void PlayAnimAndSkin(string name, bool loop)
     {

@@ -79,15 +79,7 @@ public partial class Enemy : StageObject, IDamaged, ISetupData
     public string Skin => _skeleton is { SkeletonData: not null } rig ? rig.SkeletonDataName : _skin;
 
     /// <summary>The first state of the editor list called <paramref name="name"/>, joined or not.</summary>
-    public FSM_State? FindState(string name)
-    {
-        for (int i = 0; i < _states.Count; i++)
-        {
-            if (string.Equals(_states[i].Name, name, StringComparison.Ordinal))
-                return _states[i];
-        }
-        return null;
-    }
+    public FSM_State? FindState(string name) => FSM_State.FirstNamed(_states, name);
 
     /// <summary>Plays <paramref name="name"/> and wears the skin of that name; the bite loops only while attacking.</summary>
     public void PlayAnimAndSkin(string name, bool loop)

@@ -31,6 +31,17 @@ public abstract class FSM_State : Behaviour
         internal set => _name = value ?? string.Empty;
     }
 
+    /// <summary>The first of <paramref name="states"/> called <paramref name="name"/>; owners look states up by name, in their editor order.</summary>
+    internal static FSM_State? FirstNamed(IReadOnlyList<FSM_State> states, string name)
+    {
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (string.Equals(states[i].Name, name, StringComparison.Ordinal))
+                return states[i];
+        }
+        return null;
+    }
+
     /// <summary>Outgoing transitions, earliest first; the earliest one that passes wins.</summary>
     public IReadOnlyList<FSM_Transition> FSM_Transitions => _fSM_Transitions;
 
