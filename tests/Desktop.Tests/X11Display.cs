@@ -16,9 +16,7 @@ internal sealed unsafe partial class X11Display : IDisposable
 
     public static X11Display Open(string name)
     {
-        var display = XOpenDisplay(name);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException($"Could not connect to the X display {name}.");
+        var display = X11Connection.Open(name);
         return new X11Display(display);
     }
 
@@ -54,13 +52,7 @@ internal sealed unsafe partial class X11Display : IDisposable
         XFlush(_display);
     }
 
-    public void Dispose()
-    {
-        if (_display == IntPtr.Zero)
-            return;
-        XCloseDisplay(_display);
-        _display = IntPtr.Zero;
-    }
+    public void Dispose() => X11Connection.Close(ref _display);
 
     private ulong Find(ulong window, string title)
     {
@@ -89,12 +81,6 @@ internal sealed unsafe partial class X11Display : IDisposable
         }
         return 0;
     }
-
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(Library)]
     private static partial ulong XDefaultRootWindow(IntPtr display);

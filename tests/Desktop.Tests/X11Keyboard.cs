@@ -19,9 +19,7 @@ internal sealed partial class X11Keyboard : IDisposable
 
     public static X11Keyboard Open(string name)
     {
-        var display = XOpenDisplay(name);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException($"Could not connect to the X display {name}.");
+        var display = X11Connection.Open(name);
         return new X11Keyboard(display);
     }
 
@@ -36,13 +34,7 @@ internal sealed partial class X11Keyboard : IDisposable
         XFlush(_display);
     }
 
-    public void Dispose()
-    {
-        if (_display == IntPtr.Zero)
-            return;
-        XCloseDisplay(_display);
-        _display = IntPtr.Zero;
-    }
+    public void Dispose() => X11Connection.Close(ref _display);
 
     private void Send(ulong keysym, bool down)
     {
@@ -50,12 +42,6 @@ internal sealed partial class X11Keyboard : IDisposable
         XTestFakeKeyEvent(_display, code, down, 0);
         XFlush(_display);
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(X11)]
     private static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);

@@ -17,12 +17,10 @@ internal sealed partial class X11Pointer : IDisposable
 
     public static X11Pointer Open(string name)
     {
-        var display = XOpenDisplay(name);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException($"Could not connect to the X display {name}.");
+        var display = X11Connection.Open(name);
         if (!XTestQueryExtension(display, out _, out _, out _, out _))
         {
-            XCloseDisplay(display);
+            X11Connection.Close(ref display);
             throw new InvalidOperationException("The X server has no XTEST extension.");
         }
         return new X11Pointer(display);
@@ -65,19 +63,7 @@ internal sealed partial class X11Pointer : IDisposable
         XFlush(_display);
     }
 
-    public void Dispose()
-    {
-        if (_display == IntPtr.Zero)
-            return;
-        XCloseDisplay(_display);
-        _display = IntPtr.Zero;
-    }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
+    public void Dispose() => X11Connection.Close(ref _display);
 
     [LibraryImport(X11)]
     private static partial ulong XDefaultRootWindow(IntPtr display);

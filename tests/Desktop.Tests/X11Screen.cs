@@ -13,9 +13,7 @@ internal sealed unsafe partial class X11Screen : IDisposable
 
     public static X11Screen Open(string name)
     {
-        var display = XOpenDisplay(name);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException($"Could not connect to the X display {name}.");
+        var display = X11Connection.Open(name);
         return new X11Screen(display);
     }
 
@@ -58,19 +56,7 @@ internal sealed unsafe partial class X11Screen : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (_display == IntPtr.Zero)
-            return;
-        XCloseDisplay(_display);
-        _display = IntPtr.Zero;
-    }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
+    public void Dispose() => X11Connection.Close(ref _display);
 
     [LibraryImport(X11)]
     private static partial IntPtr XGetImage(IntPtr display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
