@@ -1,4 +1,5 @@
 using System.Globalization;
+using HideSeek.Content;
 using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
@@ -6,15 +7,19 @@ using Lantern.Navigation;
 namespace HideSeek.App;
 
 /// <summary>
-/// While the main thread opens the window (a tenth of a second of native work), a worker reads a stage layout
-/// and builds a small navigation mesh and throws both away: the JSON contracts and the mesh builder's code are
-/// then loaded and compiled when the first stage needs them. Touches no engine state; a failure is only logged.
+/// While the main thread opens the window (a tenth of a second of native work), workers synthesise the game's
+/// sounds, and one reads a stage layout and builds a small navigation mesh and throws both away: the JSON
+/// contracts and the mesh builder's code are then loaded and compiled when the first stage needs them.
+/// Touches no engine state; a failure is only logged.
 /// </summary>
 internal static class StartUpWarmUp
 {
     public static void Start(LaunchOptions options)
     {
         int stage = options.Stage ?? StageOf(options.Scene) ?? 0;
+        // The home screen and every level play music from their first frames.
+        if (stage > 0 || options.Scene == LaunchOptions.DefaultScene)
+            SoundCatalog.Prepare();
         if (stage <= 0)
             return;
         string path = Path.Combine(ContentRegistry.ContentRoot,
