@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
@@ -13,6 +14,8 @@ namespace HideSeek.App;
 /// </summary>
 internal static class StartUpWarmUp
 {
+    private static readonly CompositeFormat StageResource = CompositeFormat.Parse(StageLayout.ResourceFormat);
+
     /// <summary>
     /// Starts the read; the task gives why the first scene's stage layout cannot be played, or null when it
     /// can. Null when the first scene is no stage.
@@ -23,7 +26,7 @@ internal static class StartUpWarmUp
         if (stage <= 0)
             return null;
         string path = Path.Combine(ContentRegistry.ContentRoot,
-            string.Format(CultureInfo.InvariantCulture, StageLayout.ResourceFormat, stage) + ".json");
+            string.Format(CultureInfo.InvariantCulture, StageResource, stage) + ".json");
         return Task.Run(() =>
         {
             string? problem = null;
