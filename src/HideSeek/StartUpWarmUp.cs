@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
@@ -12,13 +13,15 @@ namespace HideSeek.App;
 /// </summary>
 internal static class StartUpWarmUp
 {
+    private static readonly CompositeFormat StageResource = CompositeFormat.Parse(StageLayout.ResourceFormat);
+
     public static void Start(LaunchOptions options)
     {
         int stage = options.Stage ?? StageOf(options.Scene) ?? 0;
         if (stage <= 0)
             return;
         string path = Path.Combine(ContentRegistry.ContentRoot,
-            string.Format(CultureInfo.InvariantCulture, StageLayout.ResourceFormat, stage) + ".json");
+            string.Format(CultureInfo.InvariantCulture, StageResource, stage) + ".json");
         _ = Task.Run(() =>
         {
             try
