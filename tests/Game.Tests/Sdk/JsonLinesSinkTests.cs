@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Recording;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class JsonLinesSinkTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using HideSeek.Sdk.Settings;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class SdkSettingsTests
 {

@@ -5,7 +5,7 @@ using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
 using HideSeek.Testing;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The services' settings files in the data folder: anything but a readable file leaves the shipped defaults, with one warning.</summary>
 public sealed class ServiceSettingsFileTests

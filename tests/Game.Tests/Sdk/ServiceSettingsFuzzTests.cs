@@ -6,7 +6,7 @@ using HideSeek.Sdk.Settings;
 using HideSeek.Testing;
 using Lantern.Serialization;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>Damaged copies of each service settings file: the file's values, or the defaults with a warning, and never an exception.</summary>
 public sealed class ServiceSettingsFuzzTests

@@ -3,7 +3,7 @@ using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class ServiceSinksThreadTests
 {

@@ -2,7 +2,7 @@ using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdNetworkInitialisationTests
 {

@@ -2,7 +2,7 @@ using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Threading;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdNetworkThreadTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Lantern;
 using Lantern.Input;
 using Lantern.Rendering;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 /// <summary>The ad network in the window, read off the recording renderer, and presses through the input.</summary>
 public sealed class AdOverlayTests

@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Ads;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdViewTests
 {

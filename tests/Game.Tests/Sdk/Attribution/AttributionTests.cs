@@ -3,7 +3,7 @@ using HideSeek.Sdk.Threading;
 using Lantern;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk.Attribution;
+namespace Game.Tests.Sdk.Attribution;
 
 public sealed class AttributionTests : IDisposable
 {

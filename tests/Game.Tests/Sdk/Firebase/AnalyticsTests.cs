@@ -2,7 +2,7 @@ using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class AnalyticsTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class CrashReportsTests
 {

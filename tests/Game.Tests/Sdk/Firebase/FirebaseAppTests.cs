@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class FirebaseAppTests
 {

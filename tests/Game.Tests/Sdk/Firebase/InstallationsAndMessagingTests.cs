@@ -2,7 +2,7 @@ using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class InstallationsAndMessagingTests
 {

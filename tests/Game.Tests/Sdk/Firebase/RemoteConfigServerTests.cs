@@ -1,7 +1,7 @@
 using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 /// <summary>The server's values: what the console publishes (shipped with the game), with the data folder's file laid over it.</summary>
 public sealed class RemoteConfigServerTests

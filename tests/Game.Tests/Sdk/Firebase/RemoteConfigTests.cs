@@ -1,7 +1,7 @@
 using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class RemoteConfigTests
 {

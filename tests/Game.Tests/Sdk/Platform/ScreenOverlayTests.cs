@@ -1,7 +1,7 @@
 using Game.Tests.Support;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Platform;
+namespace Game.Tests.Sdk.Platform;
 
 public sealed class ScreenOverlayTests
 {

@@ -1,6 +1,6 @@
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Platform;
+namespace Game.Tests.Sdk.Platform;
 
 public sealed class UrlOpenerTests : IDisposable
 {
