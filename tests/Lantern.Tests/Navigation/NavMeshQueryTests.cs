@@ -12,7 +12,7 @@ public class NavMeshQueryTests
     [Theory]
     [InlineData(1, 30)]
     [InlineData(2, 60)]
-    public void SamplePositionFindsTheExactNearestPointWithinTheDistance(int seed, int walls)
+    public void SamplePosition_finds_the_exact_nearest_point_within_the_distance(int seed, int walls)
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(seed, walls);
@@ -41,7 +41,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void TrianglesCoverExactlyTheWalkableArea()
+    public void Triangles_cover_exactly_the_walkable_area()
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(8, 30);
@@ -63,7 +63,7 @@ public class NavMeshQueryTests
     [InlineData(12, 60, false)]
     [InlineData(4, 30, true)]
     [InlineData(6, 45, true)]
-    public void PathsAreExactlyShortestAndStayInTheWalkableArea(int seed, int walls, bool axisAligned)
+    public void Paths_are_exactly_shortest_and_stay_in_the_walkable_area(int seed, int walls, bool axisAligned)
     {
         using var host = new HeadlessHost(1f / 60f);
         var surface = axisAligned ? AlignedField(seed, walls) : ObstacleField.Create(seed, walls).Surface;
@@ -105,7 +105,7 @@ public class NavMeshQueryTests
     [Theory]
     // Round a corner the search reaches first from the side the path does not turn to.
     [InlineData(4, 33.92672f, 1.2f, 1.0098116f, 3.1724606f)]
-    public void PathsFoundOnlyByBendingRoundACornerEitherWayAreShortest(int seed, float startX, float startY, float goalX, float goalY)
+    public void Paths_found_only_by_bending_round_a_corner_either_way_are_shortest(int seed, float startX, float startY, float goalX, float goalY)
     {
         using var host = new HeadlessHost(1f / 60f);
         var free = AlignedField(seed, 30).Mesh!.FreeSpace;
@@ -121,7 +121,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void UnreachableTargetGivesThePathToTheNearestReachablePoint()
+    public void Unreachable_target_gives_the_path_to_the_nearest_reachable_point()
     {
         using var host = new HeadlessHost(1f / 60f);
         // A closed room around (30, 12); the target stands inside it, the start outside.
@@ -148,7 +148,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void QueriesOnASourceOffTheMeshOrWithoutAreaFindNothing()
+    public void Queries_on_a_source_off_the_mesh_or_without_area_find_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddWall(new Vector2(10f, 10f), new Vector2(4f, 4f));
@@ -163,7 +163,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void AWarmedUpPathQueryAllocatesNothing()
+    public void A_warmed_up_path_query_allocates_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(5, 45);
