@@ -1,5 +1,4 @@
 using System.Collections;
-using HideSeek.Content;
 using Lantern;
 using Lantern.Scenes;
 using Lantern.UI;

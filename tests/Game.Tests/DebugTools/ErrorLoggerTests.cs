@@ -1,5 +1,5 @@
 using Game.Tests.Support;
-using TemporaryDataFolder = HideSeek.Game.Tests.Sdk.TemporaryDataFolder;
+using TemporaryDataFolder = Game.Tests.Sdk.TemporaryDataFolder;
 using Lantern;
 using Tarvane.Utils;
 

@@ -24,7 +24,7 @@ public sealed class ModuleDependencyTests
     private static readonly string EngineFolder = Path.Combine(RepositoryRoot(), "src", "Lantern");
 
     [Fact]
-    public void EveryModuleHasATier()
+    public void Every_module_has_a_tier()
     {
         var placed = Tiers.SelectMany(tier => tier).ToHashSet();
         var folders = Directory.GetDirectories(EngineFolder)
@@ -36,7 +36,7 @@ public sealed class ModuleDependencyTests
     }
 
     [Fact]
-    public void NoFileUsesAModuleAboveItsOwn()
+    public void No_file_uses_a_module_above_its_own()
     {
         var tierOf = new Dictionary<string, int>();
         for (int tier = 0; tier < Tiers.Length; tier++)
@@ -88,7 +88,7 @@ public sealed class ModuleDependencyTests
     }
 
     [Fact]
-    public void TheReadmeShowsTheSameTable()
+    public void The_README_shows_the_same_table()
     {
         string readme = File.ReadAllText(Path.Combine(EngineFolder, "README.md"));
         var rows = Regex.Matches(readme, @"^\| (\d+) \| ([^|]+) \|", RegexOptions.Multiline)

@@ -12,7 +12,7 @@ public class NavMeshQueryTests
     [Theory]
     [InlineData(1, 30)]
     [InlineData(2, 60)]
-    public void SamplePositionFindsTheExactNearestPointWithinTheDistance(int seed, int walls)
+    public void SamplePosition_finds_the_exact_nearest_point_within_the_distance(int seed, int walls)
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(seed, walls);
@@ -41,7 +41,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void TrianglesCoverExactlyTheWalkableArea()
+    public void Triangles_cover_exactly_the_walkable_area()
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(8, 30);
@@ -61,7 +61,7 @@ public class NavMeshQueryTests
     [InlineData(3, false)]
     [InlineData(4, true)]
     [InlineData(5, false)]
-    public void PathsAreShortestWithinHalfAPercentAndStayInTheWalkableArea(int seed, bool axisAligned)
+    public void Paths_are_shortest_within_half_a_percent_and_stay_in_the_walkable_area(int seed, bool axisAligned)
     {
         using var host = new HeadlessHost(1f / 60f);
         var surface = axisAligned ? AlignedField(seed) : ObstacleField.Create(seed, 30).Surface;
@@ -96,7 +96,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void UnreachableTargetGivesThePathToTheNearestReachablePoint()
+    public void Unreachable_target_gives_the_path_to_the_nearest_reachable_point()
     {
         using var host = new HeadlessHost(1f / 60f);
         // A closed room around (30, 12); the target stands inside it, the start outside.
@@ -123,7 +123,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void QueriesOnASourceOffTheMeshOrWithoutAreaFindNothing()
+    public void Queries_on_a_source_off_the_mesh_or_without_area_find_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddWall(new Vector2(10f, 10f), new Vector2(4f, 4f));
@@ -138,7 +138,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void AWarmedUpPathQueryAllocatesNothing()
+    public void A_warmed_up_path_query_allocates_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(5, 45);

@@ -2,7 +2,7 @@ using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Threading;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 /// <summary>
 /// The local ad network in the deterministic mode: fixed latencies, a fixed seed, the stepped clock, and a
