@@ -1,4 +1,5 @@
 using System.Collections;
+using HideSeek.Content;
 using Lantern;
 using Lantern.Scenes;
 using Lantern.UI;
