@@ -26,7 +26,7 @@ public sealed class Camera : Behaviour
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
-    public Color BackgroundColor { get; set; } = Palette.FloorDark;
+    public Color BackgroundColor { get; set; } = EngineColors.ClearColor;
 
     public int CullingMask { get; set; } = -1;
 

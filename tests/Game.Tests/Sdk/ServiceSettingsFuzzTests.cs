@@ -30,7 +30,7 @@ public sealed class ServiceSettingsFuzzTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void DamagedSettingsGiveTheFilesValuesOrTheDefaultsWithAWarning(string file)
+    public void Damaged_settings_give_the_files_values_or_the_defaults_with_a_warning(string file)
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();
@@ -59,7 +59,7 @@ public sealed class ServiceSettingsFuzzTests
     }
 
     [Fact]
-    public void DamagedServerFilesServeTheirValuesOrNothingWithAWarning()
+    public void Damaged_server_files_serve_their_values_or_nothing_with_a_warning()
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();
