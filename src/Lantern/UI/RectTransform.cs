@@ -1,5 +1,3 @@
-using Lantern.Rendering;
-
 namespace Lantern.UI;
 
 /// <summary>

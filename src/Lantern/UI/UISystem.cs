@@ -1,5 +1,4 @@
 using Lantern.Input;
-using Lantern.Rendering;
 
 namespace Lantern.UI;
 
@@ -224,7 +223,7 @@ public sealed class UISystem : EngineSystem
     private static bool IsLive(Component component) =>
         component.IsAlive && (component is not Behaviour behaviour || behaviour.IsActiveAndEnabled);
 
-    private int SlotOf(int fingerId) => fingerId >= 0 && fingerId < MaxPointers ? fingerId : -1;
+    private static int SlotOf(int fingerId) => fingerId >= 0 && fingerId < MaxPointers ? fingerId : -1;
 
     /// <summary>Top first: overlays by descending sort order (later enabled first on ties), then camera canvases, then world canvases.</summary>
     private void SortCanvasesTopFirst()
