@@ -51,8 +51,7 @@ public sealed class UISystem : EngineSystem
                     continue;
                 if (element.Clip is { } clip && !clip.Contains(device))
                     continue;
-                var local = element.Map.Inverse(device);
-                if (graphic.RectTransform.Rect.Contains(local))
+                if (element.Map.TryInverse(device, out var local) && graphic.RectTransform.Rect.Contains(local))
                     return graphic.GameObject;
             }
         }
