@@ -1,7 +1,6 @@
 using HideSeek.Content;
 using Lantern;
 using Lantern.Animation;
-using Lantern.Rendering;
 
 namespace Content.Tests;
 

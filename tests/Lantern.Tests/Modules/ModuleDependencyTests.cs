@@ -98,6 +98,24 @@ public sealed class ModuleDependencyTests
         Assert.Equal(Tiers.Select(tier => string.Join(", ", tier)), rows.Select(row => string.Join(", ", row)));
     }
 
+    [Fact]
+    public void TheGamesColoursStayInTheGame()
+    {
+        // The hider, the hunter, the gold, the open door and the worm hole: colours only the game has reason to know.
+        string[] gameColours = { "3FD0E0", "E0463F", "FFC83D", "4CD97B", "9B6BFF" };
+        var faults = new List<string>();
+        foreach (string path in Directory.GetFiles(EngineFolder, "*.cs", SearchOption.AllDirectories).Where(path => !IsBuildOutput(path)))
+        {
+            string text = File.ReadAllText(path);
+            string file = Path.GetRelativePath(EngineFolder, path);
+            faults.AddRange(gameColours.Where(colour => text.Contains(colour, StringComparison.OrdinalIgnoreCase)).Select(colour => $"{file} spells out {colour}"));
+            if (TypeReferenceScanner.DeclaredTypes(CSharpTokens.Read(text)).Any(type => type.Name == "Palette"))
+                faults.Add($"{file} declares a Palette");
+        }
+
+        Assert.True(faults.Count == 0, "The game's look is the game's, not the engine's:\n" + string.Join("\n", faults));
+    }
+
     private static string ModuleOf(string path) =>
         Path.GetRelativePath(EngineFolder, path).Split(Path.DirectorySeparatorChar)[0];
 
