@@ -52,7 +52,7 @@ internal sealed class CornerGraph
                 turnable.Add(v);
         }
         var links = new List<(int From, int To, double Length)>();
-        var counts = new int[vertexCount + 1];
+        int[] counts = new int[vertexCount + 1];
         for (int i = 0; i < turnable.Count; i++)
         {
             int a = turnable[i];
@@ -74,7 +74,7 @@ internal sealed class CornerGraph
         _linkStart = counts;
         _linkTargets = new int[links.Count * 2];
         _linkLengths = new double[links.Count * 2];
-        var fill = (int[])counts.Clone();
+        int[] fill = (int[])counts.Clone();
         foreach (var (from, to, length) in links)
         {
             _linkTargets[fill[from]] = to;
@@ -190,7 +190,10 @@ internal sealed class CornerGraph
             // The triangle's corner at this vertex spans a -> b counter-clockwise; is the direction within it?
             if (Point2.Cross(pointA - here, direction) < -tolerance * (pointA - here).Length
                 || Point2.Cross(direction, pointB - here) < -tolerance * (pointB - here).Length)
+            {
                 continue;
+            }
+
             if (Point2.Dot(pointA - here, direction) > 0 && Math.Abs(Point2.Cross(direction, pointA - origin)) <= tolerance)
             {
                 pivot = a;

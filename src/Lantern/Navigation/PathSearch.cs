@@ -421,7 +421,9 @@ internal sealed class PathSearch
             double afterLength = after.Length;
             if (beforeLength < 1e-9 || afterLength < 1e-9
                 || (Point2.Dot(before, after) > 0 && Math.Abs(Point2.Cross(before, after)) <= Epsilon * beforeLength * afterLength))
+            {
                 corners.RemoveAt(i);
+            }
         }
     }
 
