@@ -99,7 +99,7 @@ public sealed class ModuleDependencyTests
     }
 
     [Fact]
-    public void TheGamesColoursStayInTheGame()
+    public void The_games_colours_stay_in_the_game()
     {
         // The hider, the hunter, the gold, the open door and the worm hole: colours only the game has reason to know.
         string[] gameColours = { "3FD0E0", "E0463F", "FFC83D", "4CD97B", "9B6BFF" };
