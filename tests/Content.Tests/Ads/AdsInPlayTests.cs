@@ -52,7 +52,7 @@ public sealed class AdsInPlayTests : IDisposable
     [Fact]
     public void Revive_and_skip_are_paid_by_rewarded_ads_and_a_later_result_waits_for_an_interstitial()
     {
-        using var log = new ErrorLog();
+        using var log = new LogRecorder();
         var level = LevelOn(4, attempt: 3);
         Assert.True(_game.Host.RunUntil(() => level._skipBtn!.GameObject.ActiveInHierarchy, 120), "no skip button on the third attempt");
         Assert.True(AdsRemoteConfigManager.CheckCanGetPlacementIDDataFromRemoteConfig(PlacementIDs.Common_Reward), "the shipped placement rules did not arrive");
@@ -114,7 +114,7 @@ public sealed class AdsInPlayTests : IDisposable
             foreach (string line in File.ReadAllLines(Path.Combine(_game.Folder, file)))
                 Assert.DoesNotMatch("\"-?\\d+,\\d+\"", line);
         }
-        Assert.Empty(log.Errors);
+        Assert.Empty(log.ErrorsAndExceptions);
     }
 
     private ResultController ResultShown()

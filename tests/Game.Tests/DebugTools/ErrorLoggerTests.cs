@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using TemporaryDataFolder = Game.Tests.Sdk.TemporaryDataFolder;
 using Lantern;
 using Tarvane.Utils;

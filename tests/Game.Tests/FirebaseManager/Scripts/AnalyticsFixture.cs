@@ -1,5 +1,4 @@
 using HideSeek.Content.Services;
-using Game.Tests.Support;
 using Game.Tests.Sdk.Firebase;
 using HideSeek.Sdk.Firebase;
 using Lantern;

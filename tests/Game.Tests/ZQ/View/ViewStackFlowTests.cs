@@ -1,6 +1,5 @@
 using Lantern.Scenes;
 using Lantern.UI;
-using Game.Tests.Support;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;

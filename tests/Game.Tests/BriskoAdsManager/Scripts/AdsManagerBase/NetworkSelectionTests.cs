@@ -1,6 +1,5 @@
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.BriskoAdsManager.Settings;
-using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Settings;
 using HideSeek.Sdk.Threading;

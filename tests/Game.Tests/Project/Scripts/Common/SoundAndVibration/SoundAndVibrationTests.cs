@@ -1,5 +1,4 @@
 using BriskoGames.Common;
-using Game.Tests.Support;
 using Lantern;
 using SoundAndVibrationComponent = BriskoGames.Common.SoundAndVibration;
 
