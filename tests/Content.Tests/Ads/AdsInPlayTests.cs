@@ -31,7 +31,7 @@ public sealed class AdsInPlayTests : IDisposable
 
     public AdsInPlayTests()
     {
-        CultureInfo.CurrentCulture = CommaCulture();
+        CultureInfo.CurrentCulture = Cultures.CommaDecimal();
         _game = new HeadlessGame("hideseek-ads-play-", seed: 7);
 
         // A player who has tried stage 4 twice before.
@@ -149,15 +149,6 @@ public sealed class AdsInPlayTests : IDisposable
         BriskoAdsManagerCallbacks.Interstitial.OnInterstitialClosedEvent += _ => _order.Add("interstitial closed");
     }
 
-    /// <summary>A culture that writes 0,02 for 0.02 (the process runs without culture data, so it is made by hand).</summary>
-    private static CultureInfo CommaCulture()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.NumberFormat.NumberDecimalSeparator = ",";
-        culture.NumberFormat.NumberGroupSeparator = ".";
-        return culture;
-    }
-
     private List<JObject> ReadLines(string file) =>
         File.ReadAllLines(Path.Combine(_game.Folder, file)).Select(JObject.Parse).ToList();
 
@@ -173,5 +164,4 @@ public sealed class AdsInPlayTests : IDisposable
         Assert.NotNull(button);
         button!.OnClick.Invoke();
     }
-
 }
