@@ -83,14 +83,14 @@ internal sealed class NavMeshData
 
         // Which triangles touch each vertex, and the free angle around it: a shortest path can only bend at a
         // vertex whose free angle is at least a half turn (an obstacle's corner seen from outside).
-        var angles = new double[vertices.Length];
+        double[] angles = new double[vertices.Length];
         _vertexTriangleStart = new int[vertices.Length + 1];
         foreach (int vertex in corners)
             _vertexTriangleStart[vertex + 1]++;
         for (int i = 0; i < vertices.Length; i++)
             _vertexTriangleStart[i + 1] += _vertexTriangleStart[i];
         _vertexTriangles = new int[corners.Length];
-        var fill = (int[])_vertexTriangleStart.Clone();
+        int[] fill = (int[])_vertexTriangleStart.Clone();
         for (int slot = 0; slot < corners.Length; slot++)
         {
             int vertex = corners[slot];

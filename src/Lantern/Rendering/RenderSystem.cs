@@ -299,7 +299,10 @@ public sealed class RenderSystem : EngineSystem
             var overlay = stack[i];
             if (overlay is null || !overlay.IsAlive || !overlay.IsActiveAndEnabled || overlay.RenderType != CameraRenderType.Overlay
                 || ReferenceEquals(overlay, camera) || _drawnOverlays.Contains(overlay))
+            {
                 continue;
+            }
+
             _drawnOverlays.Add(overlay);
             renderer.SetClip(viewport);
             var overlayView = new WorldView(overlay.Transform.Position, overlay.OrthographicSize * 2f, overlay.Transform.Rotation.ZAngle, viewport);

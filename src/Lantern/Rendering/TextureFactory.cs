@@ -119,7 +119,7 @@ public static class TextureFactory
     public static Texture DistanceFieldOutline(Texture source, float width, bool includeInside = false)
     {
         int w = source.Width, h = source.Height;
-        var distance = new float[w * h];
+        float[] distance = new float[w * h];
         var pixels = source.Pixels;
         for (int i = 0; i < distance.Length; i++)
             distance[i] = pixels[i].a >= 128 ? 0f : float.MaxValue;
