@@ -1,4 +1,3 @@
-using CommonTools;
 using Lantern;
 
 namespace Game.Tests.CommonFunctions;

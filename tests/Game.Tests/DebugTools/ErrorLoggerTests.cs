@@ -1,6 +1,6 @@
-using TemporaryDataFolder = Game.Tests.Sdk.TemporaryDataFolder;
 using Lantern;
 using Tarvane.Utils;
+using TemporaryDataFolder = Game.Tests.Sdk.TemporaryDataFolder;
 
 namespace Game.Tests.DebugTools;
 

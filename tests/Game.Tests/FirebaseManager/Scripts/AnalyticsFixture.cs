@@ -1,5 +1,5 @@
-using HideSeek.Content.Services;
 using Game.Tests.Sdk.Firebase;
+using HideSeek.Content.Services;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;

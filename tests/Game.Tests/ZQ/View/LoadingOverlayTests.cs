@@ -1,4 +1,3 @@
-using Lantern.UI;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;

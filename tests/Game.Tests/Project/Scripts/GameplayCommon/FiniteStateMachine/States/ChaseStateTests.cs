@@ -1,4 +1,3 @@
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.States;
 using Lantern;
