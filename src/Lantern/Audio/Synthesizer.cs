@@ -95,8 +95,8 @@ public sealed class Synthesizer
 
     private static float[] Render(Note[] notes, int frames, int seed, float peak)
     {
-        var buffer = new float[frames];
-        var noise = new System.Random(seed);
+        float[] buffer = new float[frames];
+        System.Random noise = new(seed);
         foreach (var note in notes)
             Mix(buffer, noise, note);
         float loudest = 0f;

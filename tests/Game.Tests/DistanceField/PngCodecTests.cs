@@ -15,7 +15,10 @@ public class PngCodecTests
     {
         for (byte filter = 0; filter <= 4; filter++)
         {
-            var rgba = PngCodec.Decode(PngFiles.Build(5, 3, colourType, channels, filter, Sample), out int width, out int height);
+            byte[] file = PngFiles.Build(5, 3, channels, filter, Sample);
+            Assert.Equal(colourType, file[25]);
+
+            byte[] rgba = PngCodec.Decode(file, out int width, out int height);
 
             Assert.Equal((5, 3), (width, height));
             for (int y = 0; y < 3; y++)
@@ -24,7 +27,7 @@ public class PngCodecTests
                 {
                     int i = 4 * (x + y * 5);
                     byte grey = Sample(x, y, 0);
-                    var expected = channels switch
+                    byte[] expected = channels switch
                     {
                         1 => new[] { grey, grey, grey, (byte)255 },
                         2 => new[] { grey, grey, grey, Sample(x, y, 1) },
@@ -40,28 +43,49 @@ public class PngCodecTests
     [Fact]
     public void What_the_writer_writes_the_reader_reads()
     {
-        var rgba = Enumerable.Range(0, 7 * 4 * 4).Select(i => (byte)(i * 13)).ToArray();
+        byte[] rgba = Enumerable.Range(0, 7 * 4 * 4).Select(i => (byte)(i * 13)).ToArray();
 
-        var back = PngCodec.Decode(PngCodec.Encode(7, 4, rgba), out int width, out int height);
+        byte[] back = PngCodec.Decode(PngCodec.Encode(7, 4, rgba), out int width, out int height);
 
         Assert.Equal((7, 4), (width, height));
         Assert.Equal(rgba, back);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.25f, 1f, 0)] // grey, as a distance field is
+    [InlineData(0.25f, 0.25f, 0.5f, 4)] // grey with alpha
+    [InlineData(0.25f, 0.75f, 1f, 2)] // colour
+    [InlineData(0.25f, 0.75f, 0.5f, 6)] // colour with alpha
+    public void A_texture_is_written_with_the_channels_it_uses_and_reads_back_the_same(float red, float green, float alpha, byte colourType)
+    {
+        var texture = new SignedDistanceFields.Texture2D(3, 2);
+        var texels = texture.Pixels;
+        for (int i = 0; i < texels.Length; i++)
+            texels[i] = i == 4 ? new Lantern.Color(red, green, red, alpha) : new Lantern.Color(i / 5f, i / 5f, i / 5f, 1f);
+
+        byte[] file = PngCodec.EncodeTexture(texture);
+        byte[] rgba = PngCodec.Decode(file, out _, out _);
+
+        Assert.Equal(colourType, file[25]);
+        static byte Level(float value) => (byte)MathF.Round(value * 255f);
+        var expected = texture.GetPixels().SelectMany(c => new[] { Level(c.r), Level(c.g), Level(c.b), Level(c.a) });
+        Assert.Equal(expected, rgba);
+    }
+
     public static TheoryData<string, byte[]> BrokenFiles()
     {
-        var good = PngFiles.Build(2, 2, 6, 4, 0, Sample);
-        var badCrc = (byte[])good.Clone();
+        byte[] good = PngFiles.Build(2, 2, 4, 0, Sample);
+        byte[] badCrc = (byte[])good.Clone();
         badCrc[30] ^= 1; // inside IHDR's data
         return new TheoryData<string, byte[]>
         {
             { "signature", good[1..] },
             { "CRC", badCrc },
             { "truncated", good[..(good.Length - 20)] },
-            { "16-bit", PngFiles.Build(2, 2, 6, 8, 0, Sample, bitDepth: 16) },
-            { "palette", PngFiles.Build(2, 2, 3, 1, 0, Sample) },
-            { "interlaced", PngFiles.Build(2, 2, 6, 4, 0, Sample, interlace: 1) },
-            { "filter", PngFiles.Build(2, 2, 6, 4, 7, Sample) },
+            { "16-bit", PngFiles.WithHeaderByte(good, 8, 16) },
+            { "palette", PngFiles.WithHeaderByte(good, 9, 3) },
+            { "interlaced", PngFiles.WithHeaderByte(good, 12, 1) },
+            { "filter", PngFiles.WithFirstRowFilter(good, 7) },
             // Half a megabyte of nothing once took 14 GB: the pixel count is bounded, not only each side.
             { "16384 x 16384", PngFiles.HeaderOnly(16384, 16384) },
             { "16384 x 1025", PngFiles.HeaderOnly(16384, 1025) },
@@ -90,7 +114,7 @@ public class PngCodecTests
             string path = Path.Combine(folder, "sprite.png");
             switch (kind)
             {
-                case "a FIFO": HideSeek.Testing.SpecialFiles.MakeFifo(path); break;
+                case "a FIFO": SpecialFiles.MakeFifo(path); break;
                 case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
                 default: Directory.CreateDirectory(path); break;
             }

@@ -4,87 +4,109 @@ using SignedDistanceFields.Imaging;
 
 namespace Game.Tests.DistanceField;
 
-/// <summary>Hand-built PNG files, so the reader is tested against files it did not write itself.</summary>
+/// <summary>
+/// Test PNG files: written by the image library with a chosen colour type and row filter, then altered where a
+/// test needs a file that no writer makes (a foreign chunk, a header the reader refuses, a broken row filter).
+/// </summary>
 internal static class PngFiles
 {
-    public static byte[] Build(int width, int height, byte colourType, int channels, byte filter, Func<int, int, int, byte> sample,
-        byte bitDepth = 8, byte interlace = 0)
-    {
-        int stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        var plain = new byte[stride * height];
-        for (int y = 0; y < height; y++)
-        {
-            for (int i = 0; i < stride; i++)
-                plain[y * stride + i] = sample(i / channels, y, i % channels);
-        }
-        for (int y = 0; y < height; y++)
-        {
-            raw[y * (stride + 1)] = filter;
-            for (int i = 0; i < stride; i++)
-            {
-                int a = i >= channels ? plain[y * stride + i - channels] : 0;
-                int b = y > 0 ? plain[(y - 1) * stride + i] : 0;
-                int c = y > 0 && i >= channels ? plain[(y - 1) * stride + i - channels] : 0;
-                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                int predictor = filter switch
-                {
-                    1 => a,
-                    2 => b,
-                    3 => (a + b) >> 1,
-                    4 => pa <= pb && pa <= pc ? a : pb <= pc ? b : c,
-                    _ => 0,
-                };
-                raw[y * (stride + 1) + 1 + i] = (byte)(plain[y * stride + i] - predictor);
-            }
-        }
-        using var idat = new MemoryStream();
-        using (var z = new ZLibStream(idat, CompressionLevel.Fastest, leaveOpen: true))
-            z.Write(raw);
+    private const int HeaderData = 16;
 
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = bitDepth;
-        header[9] = colourType;
-        header[12] = interlace;
-        using var file = new MemoryStream();
-        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        Chunk(file, "IHDR", header);
-        Chunk(file, "tEXt", "Comment\0made by hand"u8.ToArray());
-        Chunk(file, "IDAT", idat.ToArray());
-        Chunk(file, "IEND", []);
-        return file.ToArray();
+    /// <summary>A width × height image of 1 to 4 channels, every row through <paramref name="filter"/>, with a text chunk before its data.</summary>
+    public static byte[] Build(int width, int height, int channels, int filter, Func<int, int, int, byte> sample)
+    {
+        byte[] pixels = new byte[width * height * channels];
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = sample(i / channels % width, i / channels / width, i % channels);
+        byte[] file = PngCodec.Encode(width, height, pixels, channels, filter);
+        return WithChunkAfterHeader(file, "tEXt", "Comment\0made by hand"u8);
     }
 
-    /// <summary>A valid header of any size with a few bytes of image data: enough for the reader to judge the size first.</summary>
+    /// <summary>A valid file whose header then declares another size: enough for the reader to judge the size first.</summary>
     public static byte[] HeaderOnly(int width, int height)
     {
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 6;
-        using var idat = new MemoryStream();
-        using (var z = new ZLibStream(idat, CompressionLevel.Fastest, leaveOpen: true))
-            z.Write(new byte[4096]);
-        using var file = new MemoryStream();
-        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", idat.ToArray());
-        Chunk(file, "IEND", []);
-        return file.ToArray();
+        byte[] file = Build(2, 2, 4, 0, (x, y, c) => (byte)(x + y + c));
+        BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(HeaderData), width);
+        BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(HeaderData + 4), height);
+        return MendCrcs(file);
     }
 
-    private static void Chunk(Stream file, string type, byte[] data)
+    /// <summary>The file with one byte of the header's data (8 bit depth, 9 colour type, 12 interlace) changed.</summary>
+    public static byte[] WithHeaderByte(byte[] file, int index, byte value)
     {
-        var word = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        file.Write(word);
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        file.Write(typeBytes);
-        file.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Append(Crc32.Compute(typeBytes), data));
-        file.Write(word);
+        byte[] changed = (byte[])file.Clone();
+        changed[HeaderData + index] = value;
+        return MendCrcs(changed);
     }
+
+    /// <summary>The file with the first row's filter type changed, its image data compressed anew.</summary>
+    public static byte[] WithFirstRowFilter(byte[] file, byte filter)
+    {
+        var chunks = Chunks(file);
+        using var inflated = new MemoryStream();
+        using (var inflater = new ZLibStream(new MemoryStream(Concat(chunks.Where(c => c.Type == "IDAT").Select(c => c.Data))), CompressionMode.Decompress))
+            inflater.CopyTo(inflated);
+        byte[] rows = inflated.ToArray();
+        rows[0] = filter;
+        using var deflated = new MemoryStream();
+        using (var deflater = new ZLibStream(deflated, CompressionLevel.Fastest, leaveOpen: true))
+            deflater.Write(rows);
+        var rebuilt = chunks.Where(c => c.Type != "IDAT").ToList();
+        rebuilt.Insert(rebuilt.FindIndex(c => c.Type == "IEND"), ("IDAT", deflated.ToArray()));
+        return Write(rebuilt);
+    }
+
+    /// <summary>Every chunk's CRC made right again, so damage reaches the checks behind the CRC check.</summary>
+    public static byte[] MendCrcs(byte[] file)
+    {
+        byte[] mended = (byte[])file.Clone();
+        int position = 8;
+        while (position + 12 <= mended.Length)
+        {
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(mended.AsSpan(position));
+            if (length > mended.Length - position - 12)
+                break;
+            var typeAndData = mended.AsSpan(position + 4, 4 + (int)length);
+            BinaryPrimitives.WriteUInt32BigEndian(mended.AsSpan(position + 8 + (int)length), PngCodec.Crc(typeAndData));
+            position += 12 + (int)length;
+        }
+        return mended;
+    }
+
+    private static byte[] WithChunkAfterHeader(byte[] file, string type, ReadOnlySpan<byte> data)
+    {
+        var chunks = Chunks(file);
+        chunks.Insert(1, (type, data.ToArray()));
+        return Write(chunks);
+    }
+
+    private static List<(string Type, byte[] Data)> Chunks(byte[] file)
+    {
+        var chunks = new List<(string, byte[])>();
+        for (int position = 8; position + 12 <= file.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(position));
+            chunks.Add((System.Text.Encoding.ASCII.GetString(file, position + 4, 4), file[(position + 8)..(position + 8 + length)]));
+            position += 12 + length;
+        }
+        return chunks;
+    }
+
+    private static byte[] Write(List<(string Type, byte[] Data)> chunks)
+    {
+        using var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        byte[] word = new byte[4];
+        foreach (var (type, data) in chunks)
+        {
+            BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+            file.Write(word);
+            file.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            file.Write(data);
+            file.Write(word); // mended below
+        }
+        return MendCrcs(file.ToArray());
+    }
+
+    private static byte[] Concat(IEnumerable<byte[]> parts) => parts.SelectMany(p => p).ToArray();
 }

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using HideSeek.Testing;
 using SignedDistanceFields.Imaging;
 
 namespace Game.Tests.DistanceField;
@@ -12,17 +10,17 @@ public sealed class PngFuzzTests
 
     [Theory]
     [MemberData(nameof(Sources))]
-    public void DamagedImagesDecodeToTheirSizeOrAreRefusedWithAReason(string source)
+    public void Damaged_images_decode_to_their_size_or_are_refused_with_a_reason(string source)
     {
         byte[] valid = source == "hand-built"
-            ? PngFiles.Build(16, 12, 6, 4, 4, Sample)
+            ? PngFiles.Build(16, 12, 4, 4, Sample)
             : PngCodec.Encode(9, 7, Enumerable.Range(0, 9 * 7 * 4).Select(i => (byte)(i * 7)).ToArray());
 
         int index = 0;
         foreach (byte[] damaged in Mutations.OfBytes(valid, 2000, seed: source.Length, headerBytes: 33))
         {
             // Half the cases get their CRCs mended, so the damage reaches the header checks, the inflater and the filters.
-            byte[] file = index++ % 2 == 0 ? MendCrcs(damaged) : damaged;
+            byte[] file = index++ % 2 == 0 ? PngFiles.MendCrcs(damaged) : damaged;
             Exception? thrown = null;
             byte[]? pixels = null;
             int width = 0, height = 0;
@@ -40,22 +38,5 @@ public sealed class PngFuzzTests
                 Assert.False(string.IsNullOrWhiteSpace(thrown.Message));
             }
         }
-    }
-
-    private static byte[] MendCrcs(byte[] file)
-    {
-        var mended = (byte[])file.Clone();
-        int position = 8;
-        while (position + 12 <= mended.Length)
-        {
-            uint length = BinaryPrimitives.ReadUInt32BigEndian(mended.AsSpan(position));
-            if (length > mended.Length - position - 12)
-                break;
-            var typeAndData = mended.AsSpan(position + 4, 4 + (int)length);
-            BinaryPrimitives.WriteUInt32BigEndian(mended.AsSpan(position + 8 + (int)length), Crc32.Compute(typeAndData));
-            position += 12 + (int)length;
-        }
-
-        return mended;
     }
 }

@@ -1,5 +1,3 @@
-using Lantern;
-
 namespace Lantern.Tests.Audio;
 
 public sealed class SynthesizerTests
