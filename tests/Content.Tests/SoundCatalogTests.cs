@@ -46,7 +46,7 @@ public sealed class SoundCatalogTests : IDisposable
     [Fact]
     public void The_folder_holds_exactly_the_games_clips()
     {
-        var names = Resources.LoadAll<AudioClip>("Sounds").Select(clip => clip.Name).Order().ToArray();
+        string[] names = Resources.LoadAll<AudioClip>("Sounds").Select(clip => clip.Name).Order().ToArray();
 
         Assert.Equal(ClipNames.Order().ToArray(), names);
     }

@@ -1,11 +1,6 @@
 using System.Globalization;
 using Content.Tests.Support;
 using GameplayCommon;
-using GameplayCommon.Messages;
-using HideSeek.Content.Stages;
-using Lantern;
-using Lantern.Scenes;
-using MavikTool.EventBus;
 using Xunit.Abstractions;
 
 namespace Content.Tests;

@@ -105,6 +105,7 @@ internal sealed class NavMeshData
             _turnable[i] = angles[i] > Math.PI - 1e-6 && angles[i] < 2 * Math.PI - 1e-6;
 
         _grid = new TriangleGrid(this);
+        Graph = new CornerGraph(this);
     }
 
     public int TriangleCount => _corners.Length / 3;
@@ -112,6 +113,9 @@ internal sealed class NavMeshData
     public int VertexCount => _vertices.Length;
 
     public int ComponentCount { get; }
+
+    /// <summary>Which corners a path may bend round see which others: the search's shortcuts between bends.</summary>
+    public CornerGraph Graph { get; }
 
     /// <summary>The walkable area the mesh covers, kept for tests and tools that check paths against it.</summary>
     public NetTopologySuite.Geometries.Geometry FreeSpace { get; }

@@ -2,7 +2,6 @@ using System.Globalization;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using Newtonsoft.Json.Linq;
-using Tarvane.AppsFlyerWrapperNS;
 using AppsFlyerWrapperComponent = Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper;
 
 namespace Game.Tests.AppsFlyerWrapper;
@@ -19,7 +18,7 @@ public sealed class AppsFlyerWrapperTests
         fixture.PlaceAndStart();
 
         Assert.True(AppsFlyerWrapperComponent.Initialized);
-        var expected = connectorThrows
+        string[] expected = connectorThrows
             ? new[] { "init", "ad_revenue_started", "start" }
             : new[] { "init", "purchase_connector", "purchase_connector_started", "ad_revenue_started", "start" };
         Assert.Equal(expected, fixture.Records().Select(record => (string)record["kind"]!));

@@ -1,9 +1,9 @@
+using Game.Tests.FirebaseManager.Scripts;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;
 using Tarvane.AppsFlyerWrapperNS;
-using Game.Tests.FirebaseManager.Scripts;
 using AppsFlyerWrapperComponent = Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper;
 
 namespace Game.Tests.AppsFlyerWrapper;

@@ -1,4 +1,3 @@
-using CommonTools;
 using Game.Tests.Support;
 using Lantern;
 

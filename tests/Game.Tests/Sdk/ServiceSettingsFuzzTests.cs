@@ -50,7 +50,7 @@ public sealed class ServiceSettingsFuzzTests
 
             Mutations.Guarded(text, () => outcome = read());
 
-            var warnings = log.Warnings.Skip(before).ToArray();
+            string[] warnings = log.Warnings.Skip(before).ToArray();
             Assert.True(warnings.Length <= 1, text);
             // A null member keeps its own default with a warning; any other warning means the whole file was set aside.
             if (warnings.Length == 1 && !warnings[0].Contains(" null;", StringComparison.Ordinal))

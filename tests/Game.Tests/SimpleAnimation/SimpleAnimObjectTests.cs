@@ -1,5 +1,5 @@
-using Lantern;
 using Game.Tests.Support;
+using Lantern;
 using Tarvane.SimpleAnimation;
 
 namespace Game.Tests.SimpleAnimation;

@@ -1,6 +1,6 @@
+using Game.Tests.Support;
 using Lantern;
 using Lantern.Animation;
-using Game.Tests.Support;
 using Tarvane.SimpleAnimation;
 
 namespace Game.Tests.SimpleAnimation;

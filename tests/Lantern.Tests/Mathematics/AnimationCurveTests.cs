@@ -35,7 +35,7 @@ public class AnimationCurveTests
     [Fact]
     public void EaseInOut_Constant_and_AddKey_shape_the_curve()
     {
-        AnimationCurve ease = AnimationCurve.EaseInOut(0f, 0f, 2f, 1f);
+        var ease = AnimationCurve.EaseInOut(0f, 0f, 2f, 1f);
         Assert.Equal(0.5f, ease.Evaluate(1f), 1e-5f);
         Assert.True(ease.Evaluate(0.2f) < 0.1f);   // zero tangent: slow start
         Assert.Equal(3f, AnimationCurve.Constant(0f, 1f, 3f).Evaluate(0.7f));
@@ -51,10 +51,10 @@ public class AnimationCurveTests
     [Fact]
     public void The_JSON_is_an_array_of_keys_and_round_trips()
     {
-        AnimationCurve curve = ThreeKeys();
+        var curve = ThreeKeys();
         string json = JsonConvert.SerializeObject(curve);
         Assert.StartsWith("[{\"time\":0.0,\"value\":0.0,\"inTangent\":0.0,\"outTangent\":2.0}", json);
-        AnimationCurve? back = JsonConvert.DeserializeObject<AnimationCurve>(json);
+        var back = JsonConvert.DeserializeObject<AnimationCurve>(json);
         Assert.NotNull(back);
         Assert.Equal(curve.Keys, back.Keys);
         Assert.Equal(curve.Evaluate(2f), back.Evaluate(2f));

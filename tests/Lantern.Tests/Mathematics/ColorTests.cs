@@ -12,7 +12,7 @@ public class ColorTests
     {
         Color32 c = Color.FromHex(hex);
         Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), c);
-        Assert.True(Color.TryParseHex(hex, out Color parsed));
+        Assert.True(Color.TryParseHex(hex, out var parsed));
         Assert.Equal(c, (Color32)parsed);
     }
 
@@ -29,7 +29,7 @@ public class ColorTests
     [InlineData("#+F0000")]
     public void FromHex_rejects_bad_input(string hex)
     {
-        FormatException ex = Assert.Throws<FormatException>(() => Color.FromHex(hex));
+        var ex = Assert.Throws<FormatException>(() => Color.FromHex(hex));
         Assert.Contains("#RRGGBB", ex.Message);
         Assert.False(Color.TryParseHex(hex, out _));
     }

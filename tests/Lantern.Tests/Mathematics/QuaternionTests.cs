@@ -15,7 +15,7 @@ public class QuaternionTests
     [InlineData(90f, 0f, 90f, 1f, 0f, 0f, 0f, 0f, 1f)]   // Z then X: right -> up -> forward (X-first gives up)
     public void Euler_rotates_Z_then_X_then_Y(float ex, float ey, float ez, float vx, float vy, float vz, float rx, float ry, float rz)
     {
-        Vector3 rotated = Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz);
+        var rotated = Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz);
         AssertNear(new Vector3(rx, ry, rz), rotated);
     }
 
@@ -30,7 +30,7 @@ public class QuaternionTests
     [InlineData(0f, 0f, 0f)]
     public void EulerAngles_round_trip(float x, float y, float z)
     {
-        Vector3 e = Quaternion.Euler(x, y, z).EulerAngles;
+        var e = Quaternion.Euler(x, y, z).EulerAngles;
         Assert.Equal(x, e.x, 0.01f);
         Assert.Equal(y, e.y, 0.01f);
         Assert.Equal(z, e.z, 0.01f);
@@ -43,7 +43,7 @@ public class QuaternionTests
     [InlineData(90f, 30f, 0f, 90f, 30f, 0f)]   // gimbal lock: z reported as 0
     public void EulerAngles_are_wrapped_to_0_to_360(float x, float y, float z, float ex, float ey, float ez)
     {
-        Vector3 e = Quaternion.Euler(x, y, z).EulerAngles;
+        var e = Quaternion.Euler(x, y, z).EulerAngles;
         Assert.InRange(e.x, 0f, 359.999f);
         Assert.InRange(e.y, 0f, 359.999f);
         Assert.InRange(e.z, 0f, 359.999f);
@@ -60,14 +60,14 @@ public class QuaternionTests
     [InlineData(45f, 0f, 0f, 1f, 0.70710678f, 0.70710678f, 0f)]
     public void AngleAxis_times_a_vector_rotates_the_right_vector(float angle, float ax, float ay, float az, float rx, float ry, float rz)
     {
-        Vector3 rotated = Quaternion.AngleAxis(angle, new Vector3(ax, ay, az)) * Vector3.Right;
+        var rotated = Quaternion.AngleAxis(angle, new Vector3(ax, ay, az)) * Vector3.Right;
         AssertNear(new Vector3(rx, ry, rz), rotated);
     }
 
     [Fact]
     public void Product_applies_the_right_operand_first()
     {
-        Quaternion q = Quaternion.AngleAxis(90f, Vector3.Up) * Quaternion.AngleAxis(90f, Vector3.Forward);
+        var q = Quaternion.AngleAxis(90f, Vector3.Up) * Quaternion.AngleAxis(90f, Vector3.Forward);
         AssertNear(Vector3.Up, q * Vector3.Right);   // z first: right -> up; then y: up stays up
         AssertNear(Quaternion.AngleAxis(90f, Vector3.Up) * (Quaternion.AngleAxis(90f, Vector3.Forward) * Vector3.Back), q * Vector3.Back);
     }
@@ -75,7 +75,7 @@ public class QuaternionTests
     [Fact]
     public void Inverse_undoes_the_rotation()
     {
-        Quaternion q = Quaternion.Euler(10f, 20f, 30f);
+        var q = Quaternion.Euler(10f, 20f, 30f);
         Vector3 v = new(1f, 2f, 3f);
         AssertNear(v, Quaternion.Inverse(q) * (q * v));
         Assert.True(q * Quaternion.Inverse(q) == Quaternion.Identity);
@@ -84,8 +84,8 @@ public class QuaternionTests
     [Fact]
     public void LookRotation_points_forward_along_the_direction()
     {
-        Vector3 dir = new Vector3(1f, 1f, 0.5f).Normalized;
-        Quaternion q = Quaternion.LookRotation(dir, Vector3.Up);
+        var dir = new Vector3(1f, 1f, 0.5f).Normalized;
+        var q = Quaternion.LookRotation(dir, Vector3.Up);
         AssertNear(dir, q * Vector3.Forward);
         Assert.True(Vector3.Dot(q * Vector3.Up, Vector3.Up) > 0f);
         Assert.True(Quaternion.LookRotation(Vector3.Zero, Vector3.Up) == Quaternion.Identity);

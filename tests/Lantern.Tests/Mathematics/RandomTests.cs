@@ -68,9 +68,9 @@ public class RandomTests
             Assert.True(Random.InsideUnitCircle.SqrMagnitude <= 1f + 1e-5f);
             Assert.Equal(1f, Random.OnUnitSphere.Magnitude, 0.001f);
             Assert.True(Random.InsideUnitSphere.SqrMagnitude <= 1f + 1e-5f);
-            Quaternion q = Random.RotationUniform;
+            var q = Random.RotationUniform;
             Assert.Equal(1f, MathF.Sqrt(Quaternion.Dot(q, q)), 0.001f);
-            Color c = Random.ColorHSV();
+            var c = Random.ColorHSV();
             Assert.InRange(c.r, 0f, 1f);
             Assert.Equal(1f, c.a);
         }

@@ -14,7 +14,7 @@ public class RectBoundsTests
     [Fact]
     public void Rect_members_give_known_values()
     {
-        Rect r = Rect.MinMaxRect(1f, 2f, 5f, 8f);
+        var r = Rect.MinMaxRect(1f, 2f, 5f, 8f);
         Assert.Equal(new Rect(1f, 2f, 4f, 6f), r);
         Assert.Equal(new Vector2(3f, 5f), r.Center);
         Assert.Equal(new Vector2(5f, 8f), r.Max);

@@ -66,7 +66,7 @@ public class NavMeshQueryTests
     public void Paths_are_exactly_shortest_and_stay_in_the_walkable_area(int seed, int walls, bool axisAligned)
     {
         using var host = new HeadlessHost(1f / 60f);
-        var surface = axisAligned ? AlignedField(seed, walls) : ObstacleField.Create(seed, walls).Surface;
+        var surface = axisAligned ? ObstacleField.CreateAligned(seed, walls) : ObstacleField.Create(seed, walls).Surface;
         var free = surface.Mesh!.FreeSpace;
         var graph = new VisibilityGraph(free);
         var inside = PreparedGeometryFactory.Prepare(free.Buffer(1e-3));
@@ -108,7 +108,7 @@ public class NavMeshQueryTests
     public void Paths_found_only_by_bending_round_a_corner_either_way_are_shortest(int seed, float startX, float startY, float goalX, float goalY)
     {
         using var host = new HeadlessHost(1f / 60f);
-        var free = AlignedField(seed, 30).Mesh!.FreeSpace;
+        var free = ObstacleField.CreateAligned(seed, 30).Mesh!.FreeSpace;
         var start = new Vector3(startX, startY, 0f);
         var goal = new Vector3(goalX, goalY, 0f);
         double reference = new VisibilityGraph(free).ShortestLength(start, goal);
@@ -191,19 +191,6 @@ public class NavMeshQueryTests
         Assert.Equal(expectedCorners, corners);
         Assert.True(corners > 2 * ends.Count, "the paths turn round walls");
         Assert.Equal(0, allocated);
-    }
-
-    private static NavigationSurface AlignedField(int seed, int walls)
-    {
-        // Whole-unit boxes line up corners and edges: the degenerate cases a search trips over.
-        var random = new System.Random(seed);
-        for (int i = 0; i < walls; i++)
-        {
-            var centre = new Vector2(random.Next(0, 40), random.Next(0, 25));
-            float angle = random.Next(2) * 90f;
-            ObstacleField.AddWall(centre, new Vector2(random.Next(1, 6), 1f), angle);
-        }
-        return ObstacleField.AddSurface(0.3f);
     }
 
     private static Vector3 RandomMeshPoint(System.Random random)

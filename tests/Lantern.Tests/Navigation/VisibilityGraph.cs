@@ -49,7 +49,7 @@ internal sealed class VisibilityGraph
         if (Sees(from, to))
             return Distance(from, to);
         int count = _corners.Count;
-        var distance = new double[count];
+        double[] distance = new double[count];
         Array.Fill(distance, double.PositiveInfinity);
         var queue = new PriorityQueue<int, double>();
         for (int i = 0; i < count; i++)

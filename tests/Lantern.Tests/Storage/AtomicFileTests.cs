@@ -50,8 +50,10 @@ public sealed class AtomicFileTests : IDisposable
         FolderSync.Flushed = folder =>
         {
             if (folder == _folder.FullPath && File.Exists(path))
+            {
                 lock (flushedWithTheNewFile)
                     flushedWithTheNewFile.Add(File.ReadAllText(path));
+            }
         };
 
         AtomicFile.WriteAllText(path, "new");

@@ -75,7 +75,7 @@ public sealed class EaseTests
             Assert.Equal(Tweens.DefaultEase, Ease.OutQuad);
             ease = Tweens.DefaultEase;
         }
-        Func<double, double> expected = ease == Ease.Flash ? FlashValue : ClosedForms[ease];
+        var expected = ease == Ease.Flash ? FlashValue : ClosedForms[ease];
         foreach (double t in Times)
             Assert.Equal(expected(t), Easing.Evaluate(ease, (float)t), 5);
     }

@@ -163,7 +163,7 @@ public class SignedDistanceFieldGenerator
     public void Sweep()
     {
         ClearAndMarkNoneEdgePixels();
-        BuildSweepGrids(out var outside, out var inside);
+        BuildSweepGrids(out float[]? outside, out float[]? inside);
         SweepGrid(outside);
         SweepGrid(inside);
         for (int i = 0; i < m_pixels.Length; i++)
@@ -237,8 +237,8 @@ public class SignedDistanceFieldGenerator
         // The sweep runs down columns, which in the row-major grid are a whole row apart: a texel a page. It
         // works on a column-major copy instead, doing exactly what SolveEikonal does texel by texel in the same
         // order, so the field is the same to the bit; the copies are made on every core.
-        var distances = new float[m_pixels.Length];
-        var edges = new bool[m_pixels.Length];
+        float[] distances = new float[m_pixels.Length];
+        bool[] edges = new bool[m_pixels.Length];
         var pixels = m_pixels;
         Parallel.For(0, w, x =>
         {
@@ -437,7 +437,7 @@ public class SignedDistanceFieldGenerator
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         int w = m_x_dims, h = m_y_dims;
         // Per row offset l, the disc spans k = -reach[l] .. reach[l].
-        Span<int> reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
+        var reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
         for (int l = -radius; l <= radius; l++)
             reach[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
         var result = new Pixel[m_pixels.Length];

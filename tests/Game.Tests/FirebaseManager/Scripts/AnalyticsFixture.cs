@@ -1,6 +1,6 @@
-using HideSeek.Content.Services;
-using Game.Tests.Support;
 using Game.Tests.Sdk.Firebase;
+using Game.Tests.Support;
+using HideSeek.Content.Services;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;

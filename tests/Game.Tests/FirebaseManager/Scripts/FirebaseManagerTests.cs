@@ -1,7 +1,6 @@
 using BriskoGames.Common;
 using HideSeek.Sdk.Firebase;
 using Lantern;
-using Tarvane.FirebaseManagerNS;
 using FirebaseManagerComponent = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 namespace Game.Tests.FirebaseManager.Scripts;

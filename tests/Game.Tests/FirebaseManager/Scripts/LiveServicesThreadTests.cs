@@ -1,5 +1,5 @@
-using HideSeek.Content.Services;
 using Game.Tests.Sdk;
+using HideSeek.Content.Services;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 using Lantern;

@@ -1,7 +1,7 @@
+using Game.Tests.Support;
 using Lantern;
 using Lantern.Scenes;
 using Lantern.UI;
-using Game.Tests.Support;
 using Tarvane.Utils;
 using Loader = Tarvane.Utils.LoadingAnywhere;
 

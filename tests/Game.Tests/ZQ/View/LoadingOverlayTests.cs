@@ -1,4 +1,3 @@
-using Lantern.UI;
 using Game.Tests.Support;
 using ZQ.View;
 

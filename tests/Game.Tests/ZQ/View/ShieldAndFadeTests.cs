@@ -1,5 +1,5 @@
-using Lantern;
 using Game.Tests.Support;
+using Lantern;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;

@@ -7,7 +7,6 @@ using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;
-using Tarvane.FirebaseManagerNS;
 using AdsManager = BriskoGames.BriskoAdsManager.API.BriskoAdsManager;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.API;
@@ -39,7 +38,7 @@ internal sealed class AdsFixture : IDisposable
         Host.FrameDelta = frameDelta;
 
         Settings = new AdNetworkSettings { Seed = 11, InitDelaySeconds = 0.5, CallbackThread = CallbackThread.Main };
-        foreach (HideSeek.Sdk.Ads.AdFormat format in Enum.GetValues<HideSeek.Sdk.Ads.AdFormat>())
+        foreach (var format in Enum.GetValues<HideSeek.Sdk.Ads.AdFormat>())
         {
             var knobs = Settings.For(format);
             knobs.LatencyMinSeconds = knobs.LatencyMaxSeconds = 0.5;

@@ -27,7 +27,7 @@ public sealed class NetworkManagerTests : IDisposable
         manager.ShowConsentForm(shown => answers.Add($"consent {shown}"));
         manager.ShowBanner("101", false, BannerSize.Adaptive, BannerPosition.Bottom);
         manager.PreloadInterstitial();
-        var queries = new[]
+        bool[] queries = new[]
         {
             manager.IsBannerOn(), manager.IsOpenAdAvailable("401"), manager.IsShowingOpenAd(), manager.CanShowInterstitial("301"),
             manager.IsShowingInterstitial(), manager.CanShowRewardedAd("201"), manager.IsShowingRewarded(), manager.IsUserInGDPRGeography(),

@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.BriskoAdsManager.Tracking;
 using BriskoGames.Common;
+using Game.Tests.BriskoAdsManager.Scripts.API;
 using Lantern;
 using Newtonsoft.Json.Linq;
-using Game.Tests.BriskoAdsManager.Scripts.API;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.Tracking;
 
@@ -39,7 +39,10 @@ public sealed class AdAnalyticsTests
             var names = ads.SentEventNames();
             foreach (string name in new[] { "requested_ad_banner", "requested_ad_interstitial", "paid_ad_interstitial", "ad_impression", "InterClose",
                          "requested_ad_rewarded", "paid_ad_rewarded", "RewardedComplete", "ad_reward_completion" })
+            {
                 Assert.Contains(name, names);
+            }
+
             var paid = Event(ads, "paid_ad_interstitial");
             Assert.Equal(new[] { "placement_id", "ad_unit_id", "precision_type", "revenue_micros", "ad_source_id", "ad_source_name", "loading_time",
                 "revenue_init", "revenue_source", "sdk_type", "revenue_booster_check" }, paid["parameters"]!.Select(parameter => (string)parameter["name"]!));

@@ -1,4 +1,3 @@
-using BriskoGames.Common;
 using Game.Tests.Support;
 using Lantern;
 using SoundAndVibrationComponent = BriskoGames.Common.SoundAndVibration;

@@ -1,4 +1,3 @@
-using BriskoGames.Common;
 using Lantern;
 using SoundAndVibrationComponent = BriskoGames.Common.SoundAndVibration;
 

@@ -1,3 +1,4 @@
+using Game.Tests.Project.Scripts.GameplayCommon.Enemy;
 using Game.Tests.Support;
 using GameplayCommon;
 using GameplayCommon.Messages;
@@ -6,7 +7,6 @@ using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
 using MavikTool.EventBus;
-using Game.Tests.Project.Scripts.GameplayCommon.Enemy;
 using CrowdMemberComponent = GameplayCommon.CrowdMember;
 using StageObjectComponent = GameplayCommon.StageObject;
 
@@ -200,7 +200,7 @@ public sealed class CrowdMemberTests : IDisposable
         counter.Setup();
 
         // The first member wears "crowd_pink"... or whichever skin its index gave: the table's order decides.
-        var name = StageObjectComponent.Manager.OfType<CrowdMemberComponent>().First().Skeleton!.SkeletonDataName;
+        string name = StageObjectComponent.Manager.OfType<CrowdMemberComponent>().First().Skeleton!.SkeletonDataName;
         Assert.Equal(name.Contains("pink", StringComparison.Ordinal) ? Pink : name.Contains("crowd", StringComparison.Ordinal) ? Crowd : before, head.Sprite);
     }
 

@@ -5,10 +5,10 @@ using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
 using MavikTool.EventBus;
-using StageObjectComponent = GameplayCommon.StageObject;
 using CrowdMemberComponent = GameplayCommon.CrowdMember;
 using EnemyComponent = GameplayCommon.Enemy;
 using PlayerComponent = GameplayCommon.Player;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Enemy;
 

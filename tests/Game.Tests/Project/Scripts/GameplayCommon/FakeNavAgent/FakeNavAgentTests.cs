@@ -1,6 +1,5 @@
-using GameplayCommon;
-using Lantern;
 using Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine.States;
+using Lantern;
 using FakeNavAgentComponent = GameplayCommon.FakeNavAgent;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FakeNavAgent;

@@ -1,9 +1,8 @@
 using Game.Tests.Support;
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
-using EnemyComponent = GameplayCommon.Enemy;
 using CrowdMemberComponent = GameplayCommon.CrowdMember;
+using EnemyComponent = GameplayCommon.Enemy;
 using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine;

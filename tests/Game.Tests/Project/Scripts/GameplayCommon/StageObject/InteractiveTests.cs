@@ -1,4 +1,5 @@
 using BriskoGames.Common;
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.Messages;
@@ -6,7 +7,6 @@ using Lantern;
 using Lantern.Physics2D;
 using MavikTool.EventBus;
 using MavikTool.SaveData;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using PlayerComponent = GameplayCommon.Player;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;

@@ -1,9 +1,9 @@
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using MavikTool.EventBus;
 using static GameplayCommon.ItemsSpawner;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using SupportItemsComponent = GameplayCommon.SupportItems;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;

@@ -1,13 +1,12 @@
 using BriskoGames.BriskoAdsManager.API;
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using Lantern.Physics2D;
-using Lantern.Rendering;
 using MavikTool.EventBus;
 using MavikTool.Reactive;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using PlayerComponent = GameplayCommon.Player;
 using SupportItemsComponent = GameplayCommon.SupportItems;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Support;
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.States;
 using Lantern;

@@ -1,4 +1,3 @@
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.FiniteStateMachine.States;
