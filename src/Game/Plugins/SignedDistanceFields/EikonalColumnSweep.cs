@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace SignedDistanceFields;
@@ -20,6 +21,8 @@ namespace SignedDistanceFields;
 /// </summary>
 internal static class EikonalColumnSweep
 {
+    // The hot methods are compiled fully optimised at once: vector code is not precompiled, and its first,
+    // unoptimised compilation would run for the whole of a one-off export before a faster one replaced it.
     public static void Run(float[] magnitudes, bool[] edges, int width, int height)
     {
         var runs = Runs.Find(edges, width, height);
@@ -93,6 +96,7 @@ internal static class EikonalColumnSweep
     /// run the up pass leaves alone is done.
     /// </para>
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Solve(Span<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {
         int h = here.Length;
@@ -133,6 +137,7 @@ internal static class EikonalColumnSweep
     }
 
     /// <summary>The lowest row of first … last whose texel its neighbours as they stand would lower; -1 if none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int FirstLowered(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {
         int y = first;
@@ -161,6 +166,7 @@ internal static class EikonalColumnSweep
     }
 
     /// <summary>The highest row of first … last whose texel its neighbours as they stand would lower; -1 if none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int LastLowered(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {
         int y = last;
@@ -187,6 +193,7 @@ internal static class EikonalColumnSweep
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Lowered(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int y)
     {
         float l = left[y], r = right[y];
@@ -199,6 +206,7 @@ internal static class EikonalColumnSweep
     /// <see cref="Lowered"/> for eight rows from <paramref name="y"/> (which have rows on either side), one bit
     /// each; the same arithmetic as <see cref="SignedDistanceFieldGenerator.SolveEikonal2D"/>, lane by lane.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint LoweredBlock(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int y)
     {
         var l = Vector256.Create(left.Slice(y, Vector256<float>.Count));

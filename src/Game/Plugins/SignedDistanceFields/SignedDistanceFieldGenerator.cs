@@ -392,28 +392,14 @@ public class SignedDistanceFieldGenerator
         var result = new Pixel[m_pixels.Length];
         var pixels = m_pixels;
         int[] reaches = reach.ToArray();
-        // Each texel's mean is its own, summed in the same order: rows go to every core.
+        var distances = new float[pixels.Length];
         Parallel.For(0, h, y =>
         {
-            for (int x = 0; x < w; x++)
-            {
-                float sum = 0f;
-                int count = 0;
-                for (int l = -radius; l <= radius; l++)
-                {
-                    int sy = y + l;
-                    if ((uint)sy >= (uint)h)
-                        continue;
-                    int k = reaches[l + radius];
-                    int from = Math.Max(x - k, 0), to = Math.Min(x + k, w - 1);
-                    int row = sy * w;
-                    for (int sx = from; sx <= to; sx++)
-                        sum += pixels[row + sx].distance;
-                    count += to - from + 1;
-                }
-                result[x + y * w].distance = sum / count;
-            }
+            for (int i = y * w, end = i + w; i < end; i++)
+                distances[i] = pixels[i].distance;
         });
+        // Each texel's mean is its own, summed in the same order: rows go to every core.
+        Parallel.For(0, h, y => DiscBlurRow.Blur(distances, result, w, h, y, radius, reaches));
         m_pixels = result;
     }
 
