@@ -34,8 +34,10 @@ public sealed class DesktopHost : IDisposable
         if (_options.ScreenshotPath is not null && _options.ScreenshotFrame < 1)
             throw new ArgumentOutOfRangeException(nameof(options), _options.ScreenshotFrame, "Screenshot frames count from 1.");
         if (!HasDisplay)
+        {
             throw new DesktopUnavailableException(
                 "No display to open a window on: DISPLAY (or WAYLAND_DISPLAY) is not set. Run under a desktop session or xvfb-run.");
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (_options.Multisampling is not (1 or 4))

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lantern.Rendering;
 using Raylib_cs;
 using BlendMode = Lantern.Rendering.BlendMode;

@@ -81,11 +81,11 @@ public static class SoundCatalog
     {
         // 96 bpm, four bars of four beats: C, A minor, F, G, with a soft arpeggio over a held low note.
         const float beat = 60f / 96f;
-        var chords = new[] { new[] { 262f, 330f, 392f }, new[] { 220f, 262f, 330f }, new[] { 175f, 220f, 262f }, new[] { 196f, 247f, 294f } };
+        float[][] chords = new[] { new[] { 262f, 330f, 392f }, new[] { 220f, 262f, 330f }, new[] { 175f, 220f, 262f }, new[] { 196f, 247f, 294f } };
         var synth = new Synthesizer(beat * 16f, 19);
         for (int bar = 0; bar < 4; bar++)
         {
-            var chord = chords[bar];
+            float[] chord = chords[bar];
             float at = bar * beat * 4f;
             synth.Tone(at, beat * 4f, chord[0] / 2f, chord[0] / 2f, Waveform.Sine, 0.5f, attack: 0.1f, decay: 1f);
             for (int step = 0; step < 8; step++)
@@ -99,7 +99,7 @@ public static class SoundCatalog
         // 128 bpm in a minor key: a pulsing low bass on every eighth, a ticking hat, a dark two-note figure.
         const float beat = 60f / 128f;
         var synth = new Synthesizer(beat * 16f, 23);
-        var bass = new[] { root, root, root * 1.189f, root * 0.891f };
+        float[] bass = new[] { root, root, root * 1.189f, root * 0.891f };
         for (int bar = 0; bar < 4; bar++)
         {
             float at = bar * beat * 4f;

@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using HideSeek.Content.Screens;
 using Lantern;
 using Lantern.Rendering;

@@ -2,11 +2,9 @@ using System.Globalization;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using Newtonsoft.Json.Linq;
-using Tarvane.AppsFlyerWrapperNS;
+using AppsFlyerWrapperComponent = Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper;
 
 namespace Game.Tests.AppsFlyerWrapper;
-
-using AppsFlyerWrapper = Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper;
 
 public sealed class AppsFlyerWrapperTests
 {
@@ -19,8 +17,8 @@ public sealed class AppsFlyerWrapperTests
 
         fixture.PlaceAndStart();
 
-        Assert.True(AppsFlyerWrapper.Initialized);
-        var expected = connectorThrows
+        Assert.True(AppsFlyerWrapperComponent.Initialized);
+        string[] expected = connectorThrows
             ? new[] { "init", "ad_revenue_started", "start" }
             : new[] { "init", "purchase_connector", "purchase_connector_started", "ad_revenue_started", "start" };
         Assert.Equal(expected, fixture.Records().Select(record => (string)record["kind"]!));
@@ -50,15 +48,15 @@ public sealed class AppsFlyerWrapperTests
     public void Events_wait_for_start_up_and_numbers_travel_in_the_invariant_form()
     {
         using var fixture = new AttributionFixture();
-        using var _ = new CultureScope(CommaCulture());
-        AppsFlyerWrapper.LogEvent("too_early");
+        using var _ = new CultureScope(Cultures.CommaDecimal());
+        AppsFlyerWrapperComponent.LogEvent("too_early");
         fixture.PlaceAndStart();
 
-        AppsFlyerWrapper.LogEvent("level_start");
-        AppsFlyerWrapper.LogEvent("level_win", "stage_id", "4");
-        AppsFlyerWrapper.LogEvent("level_time", "seconds", 12.5);
-        AppsFlyerWrapper.LogEvent("level_count", "count", 3);
-        AppsFlyerWrapper.LogEvent("purchase", new Dictionary<string, string> { ["a"] = "1", ["b"] = "2" });
+        AppsFlyerWrapperComponent.LogEvent("level_start");
+        AppsFlyerWrapperComponent.LogEvent("level_win", "stage_id", "4");
+        AppsFlyerWrapperComponent.LogEvent("level_time", "seconds", 12.5);
+        AppsFlyerWrapperComponent.LogEvent("level_count", "count", 3);
+        AppsFlyerWrapperComponent.LogEvent("purchase", new Dictionary<string, string> { ["a"] = "1", ["b"] = "2" });
 
         var events = fixture.Records("event");
         Assert.Equal(new[] { "level_start", "level_win", "level_time", "level_count", "purchase" }, events.Select(record => (string)record["name"]!));
@@ -77,14 +75,14 @@ public sealed class AppsFlyerWrapperTests
         bool admob, double value, string eventName, double amount, string network, string mediation, string contentType, string sentName)
     {
         using var fixture = new AttributionFixture();
-        using var _ = new CultureScope(CommaCulture());
+        using var _ = new CultureScope(Cultures.CommaDecimal());
         fixture.PlaceAndStart();
         var extras = new Dictionary<string, string> { ["ad_unit_id"] = "301", ["precision_type"] = "exact" };
 
         if (admob)
-            AppsFlyerWrapper.TrackRevenueAdmob(value, "USD", eventName, extras);
+            AppsFlyerWrapperComponent.TrackRevenueAdmob(value, "USD", eventName, extras);
         else
-            AppsFlyerWrapper.TrackRevenueMAX(value, "USD", eventName, extras);
+            AppsFlyerWrapperComponent.TrackRevenueMAX(value, "USD", eventName, extras);
 
         var revenue = Assert.Single(fixture.Records("ad_revenue"));
         Assert.Equal((network, mediation, "USD"), ((string)revenue["network"]!, (string)revenue["mediation"]!, (string)revenue["currency"]!));
@@ -104,10 +102,10 @@ public sealed class AppsFlyerWrapperTests
     public void Revenue_before_start_up_or_with_events_off_reaches_only_the_module()
     {
         using var fixture = new AttributionFixture();
-        AppsFlyerWrapper.TrackRevenueMAX(0.5, "USD", "", null);
+        AppsFlyerWrapperComponent.TrackRevenueMAX(0.5, "USD", "", null);
         fixture.PlaceAndStart();
-        AppsFlyerWrapper.logAdRevenueAsEvent = false;
-        AppsFlyerWrapper.TrackRevenueMAX(0.25, "USD", "", null);
+        AppsFlyerWrapperComponent.logAdRevenueAsEvent = false;
+        AppsFlyerWrapperComponent.TrackRevenueMAX(0.25, "USD", "", null);
 
         Assert.Equal(new[] { false, true }, fixture.Records("ad_revenue").Select(record => (bool)record["started"]!));
         Assert.Empty(fixture.Records("event"));
@@ -119,7 +117,7 @@ public sealed class AppsFlyerWrapperTests
         using var fixture = new AttributionFixture();
         fixture.PlaceAndStart();
 
-        AppsFlyerWrapper.TrackRevenueMAX(1, "USD", "", new Dictionary<string, string> { ["af_quantity"] = "9", ["ad_unit_id"] = "101" });
+        AppsFlyerWrapperComponent.TrackRevenueMAX(1, "USD", "", new Dictionary<string, string> { ["af_quantity"] = "9", ["ad_unit_id"] = "101" });
 
         var revenue = Assert.Single(fixture.Records("ad_revenue"));
         Assert.Equal("1", (string?)revenue["parameters"]!["af_quantity"]);
@@ -145,8 +143,8 @@ public sealed class AppsFlyerWrapperTests
         fixture.Host.Runtime.SetFocused(false);
 
         Assert.Equal(expected, fixture.Records("event").Select(record => (string)record["name"]!));
-        Assert.Equal(startedFirst, AppsFlyerWrapper.Initialized);
-        Assert.Same(wrapper, AppsFlyerWrapper.Instance);
+        Assert.Equal(startedFirst, AppsFlyerWrapperComponent.Initialized);
+        Assert.Same(wrapper, AppsFlyerWrapperComponent.Instance);
     }
 
     [Fact]
@@ -158,7 +156,7 @@ public sealed class AppsFlyerWrapperTests
         var second = fixture.PlaceAndStart();
         fixture.Host.Step();
 
-        Assert.Same(first, AppsFlyerWrapper.Instance);
+        Assert.Same(first, AppsFlyerWrapperComponent.Instance);
         Assert.False(second.IsAlive);
         Assert.Single(fixture.Records("init"));
     }
@@ -190,19 +188,10 @@ public sealed class AppsFlyerWrapperTests
         using var fixture = new AttributionFixture(debugBuild: debugBuild);
         fixture.PlaceAndStart();
 
-        AppsFlyerWrapper.LogEvent(name, "bad param", "x");
+        AppsFlyerWrapperComponent.LogEvent(name, "bad param", "x");
 
         Assert.Equal(reports, fixture.Analytics.NameReports.Count);
         Assert.Equal(name, (string?)Assert.Single(fixture.Records("event"))["name"]);
-    }
-
-    /// <summary>A language that writes a comma for the decimal point (real cultures are not loaded in this build).</summary>
-    private static CultureInfo CommaCulture()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.NumberFormat.NumberDecimalSeparator = ",";
-        culture.NumberFormat.NumberGroupSeparator = ".";
-        return culture;
     }
 
     private sealed class CultureScope : IDisposable

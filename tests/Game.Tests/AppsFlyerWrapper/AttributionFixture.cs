@@ -1,13 +1,12 @@
+using Game.Tests.FirebaseManager.Scripts;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;
 using Tarvane.AppsFlyerWrapperNS;
-using Game.Tests.FirebaseManager.Scripts;
+using AppsFlyerWrapperComponent = Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper;
 
 namespace Game.Tests.AppsFlyerWrapper;
-
-using AppsFlyerWrapper = Tarvane.AppsFlyerWrapperNS.AppsFlyerWrapper;
 
 /// <summary>A fresh launch for the attribution wrapper: the analytics fixture plus the local attribution service beside it.</summary>
 internal sealed class AttributionFixture : IDisposable
@@ -16,7 +15,7 @@ internal sealed class AttributionFixture : IDisposable
 
     public AttributionFixture(AttributionSettings? settings = null, FirebaseSettings? firebase = null, bool debugBuild = false)
     {
-        AppsFlyerWrapper.ResetForTests();
+        AppsFlyerWrapperComponent.ResetForTests();
         _analytics = new AnalyticsFixture(firebase, debugBuild);
         Service = new LocalAttribution(settings ?? new AttributionSettings(), _analytics.Services.Scheduler, _analytics.Services.Folder.FullPath);
         AttributionSdk.Use(Service);
@@ -28,17 +27,17 @@ internal sealed class AttributionFixture : IDisposable
 
     public HeadlessHost Host => _analytics.Host;
 
-    public Game.Tests.Support.LogRecorder Log => _analytics.Log;
+    public LogRecorder Log => _analytics.Log;
 
     /// <summary>Places a wrapper; it starts (and initialises) on the next frame.</summary>
-    public AppsFlyerWrapper Place(Action<AppsFlyerWrapper>? configure = null)
+    public AppsFlyerWrapperComponent Place(Action<AppsFlyerWrapperComponent>? configure = null)
     {
-        var wrapper = new GameObject("AppsFlyer").AddComponent<AppsFlyerWrapper>();
+        var wrapper = new GameObject("AppsFlyer").AddComponent<AppsFlyerWrapperComponent>();
         configure?.Invoke(wrapper);
         return wrapper;
     }
 
-    public AppsFlyerWrapper PlaceAndStart(Action<AppsFlyerWrapper>? configure = null)
+    public AppsFlyerWrapperComponent PlaceAndStart(Action<AppsFlyerWrapperComponent>? configure = null)
     {
         var wrapper = Place(configure);
         Host.Step();
@@ -53,6 +52,6 @@ internal sealed class AttributionFixture : IDisposable
     {
         Service.Dispose();
         _analytics.Dispose();
-        AppsFlyerWrapper.ResetForTests();
+        AppsFlyerWrapperComponent.ResetForTests();
     }
 }

@@ -36,7 +36,7 @@ public class GenerateSdfTests
         var field = SignedDistanceFieldGeneratorEx.GenerateSdf(disc, 20);
 
         Assert.Equal((40, 40), (field.Width, field.Height));
-        var row = Enumerable.Range(20, 20).Select(x => field.GetPixel(x, 20).r).ToArray();
+        float[] row = Enumerable.Range(20, 20).Select(x => field.GetPixel(x, 20).r).ToArray();
         Assert.True(row.Zip(row.Skip(1)).All(pair => pair.Second >= pair.First), string.Join(", ", row));
         Assert.Equal(1f, field.GetPixels().Max(c => c.r), 1e-6f);
         Assert.True(field.GetPixel(20, 20).r < field.GetPixel(26, 20).r);

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using SignedDistanceFields;
 
 namespace Game.Tests.DistanceField;
@@ -87,7 +86,7 @@ public class GeneratorStepTests
 
         softened.Soften(radius);
 
-        var expected = new float[width * height];
+        float[] expected = new float[width * height];
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)

@@ -18,7 +18,7 @@ public class PngCodecTests
             byte[] file = PngFiles.Build(5, 3, channels, filter, Sample);
             Assert.Equal(colourType, file[25]);
 
-            var rgba = PngCodec.Decode(file, out int width, out int height);
+            byte[] rgba = PngCodec.Decode(file, out int width, out int height);
 
             Assert.Equal((5, 3), (width, height));
             for (int y = 0; y < 3; y++)
@@ -27,7 +27,7 @@ public class PngCodecTests
                 {
                     int i = 4 * (x + y * 5);
                     byte grey = Sample(x, y, 0);
-                    var expected = channels switch
+                    byte[] expected = channels switch
                     {
                         1 => new[] { grey, grey, grey, (byte)255 },
                         2 => new[] { grey, grey, grey, Sample(x, y, 1) },
@@ -43,9 +43,9 @@ public class PngCodecTests
     [Fact]
     public void What_the_writer_writes_the_reader_reads()
     {
-        var rgba = Enumerable.Range(0, 7 * 4 * 4).Select(i => (byte)(i * 13)).ToArray();
+        byte[] rgba = Enumerable.Range(0, 7 * 4 * 4).Select(i => (byte)(i * 13)).ToArray();
 
-        var back = PngCodec.Decode(PngCodec.Encode(7, 4, rgba), out int width, out int height);
+        byte[] back = PngCodec.Decode(PngCodec.Encode(7, 4, rgba), out int width, out int height);
 
         Assert.Equal((7, 4), (width, height));
         Assert.Equal(rgba, back);
@@ -64,7 +64,7 @@ public class PngCodecTests
             texels[i] = i == 4 ? new Lantern.Color(red, green, red, alpha) : new Lantern.Color(i / 5f, i / 5f, i / 5f, 1f);
 
         byte[] file = PngCodec.EncodeTexture(texture);
-        var rgba = PngCodec.Decode(file, out _, out _);
+        byte[] rgba = PngCodec.Decode(file, out _, out _);
 
         Assert.Equal(colourType, file[25]);
         static byte Level(float value) => (byte)MathF.Round(value * 255f);
@@ -74,8 +74,8 @@ public class PngCodecTests
 
     public static TheoryData<string, byte[]> BrokenFiles()
     {
-        var good = PngFiles.Build(2, 2, 4, 0, Sample);
-        var badCrc = (byte[])good.Clone();
+        byte[] good = PngFiles.Build(2, 2, 4, 0, Sample);
+        byte[] badCrc = (byte[])good.Clone();
         badCrc[30] ^= 1; // inside IHDR's data
         return new TheoryData<string, byte[]>
         {
@@ -114,7 +114,7 @@ public class PngCodecTests
             string path = Path.Combine(folder, "sprite.png");
             switch (kind)
             {
-                case "a FIFO": HideSeek.Testing.SpecialFiles.MakeFifo(path); break;
+                case "a FIFO": SpecialFiles.MakeFifo(path); break;
                 case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
                 default: Directory.CreateDirectory(path); break;
             }

@@ -15,7 +15,7 @@ internal static class PngFiles
     /// <summary>A width × height image of 1 to 4 channels, every row through <paramref name="filter"/>, with a text chunk before its data.</summary>
     public static byte[] Build(int width, int height, int channels, int filter, Func<int, int, int, byte> sample)
     {
-        var pixels = new byte[width * height * channels];
+        byte[] pixels = new byte[width * height * channels];
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = sample(i / channels % width, i / channels / width, i % channels);
         byte[] file = PngCodec.Encode(width, height, pixels, channels, filter);
@@ -34,7 +34,7 @@ internal static class PngFiles
     /// <summary>The file with one byte of the header's data (8 bit depth, 9 colour type, 12 interlace) changed.</summary>
     public static byte[] WithHeaderByte(byte[] file, int index, byte value)
     {
-        var changed = (byte[])file.Clone();
+        byte[] changed = (byte[])file.Clone();
         changed[HeaderData + index] = value;
         return MendCrcs(changed);
     }
@@ -59,7 +59,7 @@ internal static class PngFiles
     /// <summary>Every chunk's CRC made right again, so damage reaches the checks behind the CRC check.</summary>
     public static byte[] MendCrcs(byte[] file)
     {
-        var mended = (byte[])file.Clone();
+        byte[] mended = (byte[])file.Clone();
         int position = 8;
         while (position + 12 <= mended.Length)
         {
@@ -96,7 +96,7 @@ internal static class PngFiles
     {
         using var file = new MemoryStream();
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var word = new byte[4];
+        byte[] word = new byte[4];
         foreach (var (type, data) in chunks)
         {
             BinaryPrimitives.WriteInt32BigEndian(word, data.Length);

@@ -1,4 +1,3 @@
-using HideSeek.Testing;
 using SignedDistanceFields.Imaging;
 
 namespace Game.Tests.DistanceField;
@@ -11,7 +10,7 @@ public sealed class PngFuzzTests
 
     [Theory]
     [MemberData(nameof(Sources))]
-    public void DamagedImagesDecodeToTheirSizeOrAreRefusedWithAReason(string source)
+    public void Damaged_images_decode_to_their_size_or_are_refused_with_a_reason(string source)
     {
         byte[] valid = source == "hand-built"
             ? PngFiles.Build(16, 12, 4, 4, Sample)

@@ -30,7 +30,7 @@ public sealed class RawTextureFileTests : IDisposable
     [InlineData(DataFormat.NONE, "")]
     public void A_texel_is_written_as_alpha_red_green_blue_after_the_header(DataFormat format, string hex)
     {
-        var bytes = Save(OneTexel(new Color(0.25f, 0.5f, 0.75f, 1f)), format);
+        byte[] bytes = Save(OneTexel(new Color(0.25f, 0.5f, 0.75f, 1f)), format);
 
         Assert.Equal(Convert.FromHexString(hex.Replace(" ", "")), bytes);
     }

@@ -1,4 +1,3 @@
-using HideSeek.Testing;
 using Lantern;
 using SignedDistanceFields;
 using static SignedDistanceFields.Texture2DExtension;
@@ -11,7 +10,7 @@ public sealed class RawTextureFuzzTests
 
     [Theory]
     [MemberData(nameof(Formats))]
-    public void DamagedFilesReadWholeOrLeaveTheTextureAsItWasWithAReason(DataFormat format)
+    public void Damaged_files_read_whole_or_leave_the_texture_as_it_was_with_a_reason(DataFormat format)
     {
         var source = Sprites.FromAlpha(5, 4, (x, y) => (x + y) / 8f);
         var stream = new MemoryStream();

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using SignedDistanceFields;
 using SignedDistanceFields.Imaging;
 
@@ -52,7 +51,7 @@ public sealed class SdfExportTests : IDisposable
     public void A_name_or_folder_that_leaves_the_data_folder_writes_nothing(string name, string folder)
     {
         string parent = Path.GetDirectoryName(_data)!;
-        var before = Directory.GetFiles(parent, "*_sdf.png", SearchOption.AllDirectories);
+        string[] before = Directory.GetFiles(parent, "*_sdf.png", SearchOption.AllDirectories);
 
         var outcome = SignedDistanceFieldExport.Export(Dot, name, _data, folder, out string? path);
 

@@ -51,7 +51,7 @@ internal static class Sprites
 
     public static float[] Distances(SignedDistanceFieldGenerator generator)
     {
-        var result = new float[generator.Width * generator.Height];
+        float[] result = new float[generator.Width * generator.Height];
         for (int y = 0; y < generator.Height; y++)
         {
             for (int x = 0; x < generator.Width; x++)

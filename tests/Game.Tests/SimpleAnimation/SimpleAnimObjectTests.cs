@@ -1,5 +1,4 @@
 using Lantern;
-using Game.Tests.Support;
 using Tarvane.SimpleAnimation;
 
 namespace Game.Tests.SimpleAnimation;

@@ -1,6 +1,5 @@
 using Lantern;
 using Lantern.Animation;
-using Game.Tests.Support;
 using Tarvane.SimpleAnimation;
 
 namespace Game.Tests.SimpleAnimation;

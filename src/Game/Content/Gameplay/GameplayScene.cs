@@ -1,11 +1,9 @@
 using GameplayCommon;
 using HideSeek.Content.Services;
 using HideSeek.Content.Stages;
-using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
-using Lantern.UI;
 using static HideSeek.Content.Gameplay.GameplayUi;
 
 namespace HideSeek.Content.Gameplay;

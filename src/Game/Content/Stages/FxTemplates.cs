@@ -1,9 +1,9 @@
 using GameplayCommon;
+using HideSeek.Content.Screens;
 using Lantern;
 using Lantern.Animation;
 using Lantern.Rendering;
 using Lantern.UI;
-using HideSeek.Content.Screens;
 
 namespace HideSeek.Content.Stages;
 

@@ -10,7 +10,10 @@ namespace SignedDistanceFields;
 /// </summary>
 internal static class DiscBlurRow
 {
-    /// <param name="reaches">Per row offset l (from -radius), the disc spans k = -reaches[l] … reaches[l].</param>
+    /// <summary>
+    /// Row <paramref name="y"/> of <paramref name="result"/>: per row offset l from -radius to radius, the disc
+    /// spans k = -reaches[l + radius] … reaches[l + radius].
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Blur(ReadOnlySpan<float> distances, Span<SignedDistanceFieldGenerator.Pixel> result, int width, int height, int y, int radius, ReadOnlySpan<int> reaches)
     {

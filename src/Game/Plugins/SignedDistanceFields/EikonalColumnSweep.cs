@@ -29,7 +29,7 @@ internal static class EikonalColumnSweep
         if (runs.Count == 0)
             return; // every texel is on the outline
         var graph = Graph.Build(runs, width);
-        var none = new float[height];
+        float[] none = new float[height];
         Array.Fill(none, float.MaxValue);
         int count = runs.Count;
 
@@ -239,7 +239,7 @@ internal static class EikonalColumnSweep
 
         public static Runs Find(bool[] edges, int width, int height)
         {
-            var first = new int[width + 1];
+            int[] first = new int[width + 1];
             Parallel.For(0, width, x => first[x + 1] = Scan(edges.AsSpan(x * height, height), null, 0));
             for (int x = 0; x < width; x++)
                 first[x + 1] += first[x];
@@ -306,8 +306,8 @@ internal static class EikonalColumnSweep
                 }
             }
 
-            var waiting = new int[2 * count];
-            var first = new int[2 * count + 1];
+            int[] waiting = new int[2 * count];
+            int[] first = new int[2 * count + 1];
             foreach (var (left, right) in pairs)
             {
                 first[left + 1]++;          // left to right: the right run waits for the left one
@@ -324,8 +324,8 @@ internal static class EikonalColumnSweep
             for (int node = 0; node < 2 * count; node++)
                 first[node + 1] += first[node];
 
-            var successors = new int[first[2 * count]];
-            var fill = first[..^1];
+            int[] successors = new int[first[2 * count]];
+            int[] fill = first[..^1];
             foreach (var (left, right) in pairs)
                 successors[fill[left]++] = right;
             foreach (var (left, right) in pairs)

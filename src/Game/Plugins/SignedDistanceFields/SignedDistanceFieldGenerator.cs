@@ -163,7 +163,7 @@ public class SignedDistanceFieldGenerator
     public void Sweep()
     {
         ClearAndMarkNoneEdgePixels();
-        BuildSweepGrids(out var outside, out var inside);
+        BuildSweepGrids(out float[]? outside, out float[]? inside);
         SweepGrid(outside);
         SweepGrid(inside);
         for (int i = 0; i < m_pixels.Length; i++)
@@ -237,8 +237,8 @@ public class SignedDistanceFieldGenerator
         // The sweep runs down columns, which in the row-major grid are a whole row apart: a texel a page. It
         // works on a column-major copy of the magnitudes instead (see EikonalColumnSweep), copied over and
         // back a block of columns at a time on every core.
-        var magnitudes = new float[m_pixels.Length];
-        var edges = new bool[m_pixels.Length];
+        float[] magnitudes = new float[m_pixels.Length];
+        bool[] edges = new bool[m_pixels.Length];
         var pixels = m_pixels;
         int blocks = (w + TransposeBlock - 1) / TransposeBlock;
         Parallel.For(0, blocks, block =>
@@ -386,13 +386,13 @@ public class SignedDistanceFieldGenerator
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         int w = m_x_dims, h = m_y_dims;
         // Per row offset l, the disc spans k = -reach[l] .. reach[l].
-        Span<int> reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
+        var reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
         for (int l = -radius; l <= radius; l++)
             reach[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
         var result = new Pixel[m_pixels.Length];
         var pixels = m_pixels;
         int[] reaches = reach.ToArray();
-        var distances = new float[pixels.Length];
+        float[] distances = new float[pixels.Length];
         Parallel.For(0, h, y =>
         {
             for (int i = y * w, end = i + w; i < end; i++)

@@ -1,6 +1,4 @@
-using Game.Tests.Support;
 using HideSeek.Content.Stages;
-using HideSeek.Testing;
 using Lantern;
 using Lantern.Scenes;
 
@@ -19,7 +17,7 @@ public sealed class StageLayoutFuzzTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
-    public void DamagedLayoutsAreRefusedWithAReasonOrBuildWithoutAnError()
+    public void Damaged_layouts_are_refused_with_a_reason_or_build_without_an_error()
     {
         int built = 0;
         foreach (string text in Mutations.OfJson(StageLayoutText.Valid, 3000, seed: 4))

@@ -1,14 +1,12 @@
-using HideSeek.Content.Services;
-using Game.Tests.Support;
 using Game.Tests.Sdk.Firebase;
+using HideSeek.Content.Services;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;
 using Tarvane.FirebaseManagerNS;
+using FirebaseManagerComponent = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 namespace Game.Tests.FirebaseManager.Scripts;
-
-using FirebaseManager = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 /// <summary>
 /// A fresh launch for the analytics wrapper: the local services on the stepped clock, the manager's
@@ -21,7 +19,7 @@ internal sealed class AnalyticsFixture : IDisposable
 
     public AnalyticsFixture(FirebaseSettings? settings = null, bool debugBuild = false)
     {
-        FirebaseManager.ResetForTests();
+        FirebaseManagerComponent.ResetForTests();
         FirebaseRemoteConfigHelper.ResetForTests();
         Application.IsDebugBuild = debugBuild;
         Preferences.Store = new MemoryPreferencesStore();
@@ -44,7 +42,7 @@ internal sealed class AnalyticsFixture : IDisposable
     public IReadOnlyList<string> NameReports => Log.Exceptions.Where(line => line.StartsWith("ArgumentException: Event '", StringComparison.Ordinal)).ToList();
 
     /// <summary>Makes the manager from its template (which starts the dependency check).</summary>
-    public FirebaseManager StartManager() => FirebaseManager.instance!;
+    public FirebaseManagerComponent StartManager() => FirebaseManagerComponent.instance!;
 
     /// <summary>Makes the manager and steps until the dependency check has answered and the handlers ran.</summary>
     public void StartAndSettle()
@@ -63,8 +61,8 @@ internal sealed class AnalyticsFixture : IDisposable
     {
         Log.Dispose();
         Services.Dispose();
-        ContentRegistry.Unregister(FirebaseManager.TemplatePath);
-        FirebaseManager.ResetForTests();
+        ContentRegistry.Unregister(FirebaseManagerComponent.TemplatePath);
+        FirebaseManagerComponent.ResetForTests();
         FirebaseRemoteConfigHelper.ResetForTests();
         Preferences.Store = _previousStore;
         Application.IsDebugBuild = _previousDebug;

@@ -1,11 +1,9 @@
 using BriskoGames.Common;
 using HideSeek.Sdk.Firebase;
 using Lantern;
-using Tarvane.FirebaseManagerNS;
+using FirebaseManagerComponent = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 namespace Game.Tests.FirebaseManager.Scripts;
-
-using FirebaseManager = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 public sealed class FirebaseManagerTests
 {
@@ -17,19 +15,19 @@ public sealed class FirebaseManagerTests
         using var fixture = new AnalyticsFixture(new FirebaseSettings { Dependencies = outcome, DependencyDelaySeconds = 0.5 });
         var early = new List<bool>();
         var late = new List<bool>();
-        FirebaseManager.CheckWaitForReady((_, isReady) => early.Add(isReady));
+        FirebaseManagerComponent.CheckWaitForReady((_, isReady) => early.Add(isReady));
         fixture.StartManager();
 
         fixture.Host.StepSeconds(0.4f);
         Assert.Empty(early);
         fixture.Host.StepSeconds(0.2f);
-        FirebaseManager.CheckWaitForReady((_, isReady) => late.Add(isReady));
+        FirebaseManagerComponent.CheckWaitForReady((_, isReady) => late.Add(isReady));
         Assert.Equal(new[] { ready }, late);
         fixture.Host.StepSeconds(2f);
 
         Assert.Equal(new[] { ready }, early);
         Assert.Equal(new[] { ready }, late);
-        Assert.Equal(ready, FirebaseManager.FirebaseReady);
+        Assert.Equal(ready, FirebaseManagerComponent.FirebaseReady);
     }
 
     [Fact]
@@ -37,8 +35,8 @@ public sealed class FirebaseManagerTests
     {
         using var fixture = new AnalyticsFixture();
         int answered = 0;
-        FirebaseManager.CheckWaitForReady((_, _) => throw new InvalidOperationException("broken listener"));
-        FirebaseManager.CheckWaitForReady((_, _) => answered++);
+        FirebaseManagerComponent.CheckWaitForReady((_, _) => throw new InvalidOperationException("broken listener"));
+        FirebaseManagerComponent.CheckWaitForReady((_, _) => answered++);
 
         fixture.StartAndSettle();
 
@@ -52,12 +50,12 @@ public sealed class FirebaseManagerTests
         using var fixture = new AnalyticsFixture();
         fixture.StartManager();
 
-        FirebaseManager.LogEvent("Home_Show");
-        FirebaseManager.LogEvent("Main_Session_Start", "OPEN_COUNT", 5);
-        FirebaseManager.LogScreenView("Main", "Main");
+        FirebaseManagerComponent.LogEvent("Home_Show");
+        FirebaseManagerComponent.LogEvent("Main_Session_Start", "OPEN_COUNT", 5);
+        FirebaseManagerComponent.LogScreenView("Main", "Main");
         fixture.Host.StepSeconds(1f);
 
-        Assert.True(FirebaseManager.FirebaseReady);
+        Assert.True(FirebaseManagerComponent.FirebaseReady);
         Assert.Empty(fixture.AnalyticsRecords());
         // The parameterless form and the screen view say so; the number form drops silently.
         Assert.Equal(2, fixture.Log.All.Count(line => line == "Firebase not ready"));
@@ -70,14 +68,14 @@ public sealed class FirebaseManagerTests
         using var fixture = new AnalyticsFixture();
         fixture.StartAndSettle();
 
-        FirebaseManager.LogEvent("Home_Show");
-        FirebaseManager.LogEvent("pop_revive_show", "stage_id", "4");
-        FirebaseManager.LogEvent("Main_Session_Start", "OPEN_COUNT", 3);
-        FirebaseManager.LogEvent("gameplay_win", "play_time_sec", 12.5);
-        FirebaseManager.LogEvent("ad_impression", new[] { new Parameter("placement_id", "301"), new Parameter("revenue", 1.5) });
-        FirebaseManager.LogGameEvent("mode", "Hide");
-        FirebaseManager.LogScreenView("Home", "Main");
-        FirebaseManager.SetUserProperties("favourite_mode", "Hide");
+        FirebaseManagerComponent.LogEvent("Home_Show");
+        FirebaseManagerComponent.LogEvent("pop_revive_show", "stage_id", "4");
+        FirebaseManagerComponent.LogEvent("Main_Session_Start", "OPEN_COUNT", 3);
+        FirebaseManagerComponent.LogEvent("gameplay_win", "play_time_sec", 12.5);
+        FirebaseManagerComponent.LogEvent("ad_impression", new[] { new Parameter("placement_id", "301"), new Parameter("revenue", 1.5) });
+        FirebaseManagerComponent.LogGameEvent("mode", "Hide");
+        FirebaseManagerComponent.LogScreenView("Home", "Main");
+        FirebaseManagerComponent.SetUserProperties("favourite_mode", "Hide");
 
         var records = fixture.AnalyticsRecords();
         Assert.Equal(
@@ -108,9 +106,9 @@ public sealed class FirebaseManagerTests
         string value = valueLength.Length == 0 ? "v" : new string('v', int.Parse(valueLength, System.Globalization.CultureInfo.InvariantCulture));
 
         if (paramName.Length == 0)
-            FirebaseManager.LogEvent(name);
+            FirebaseManagerComponent.LogEvent(name);
         else
-            FirebaseManager.LogEvent(name, paramName, value);
+            FirebaseManagerComponent.LogEvent(name, paramName, value);
 
         if (report is null)
             Assert.Empty(fixture.NameReports);
@@ -130,7 +128,7 @@ public sealed class FirebaseManagerTests
         fixture.StartManager().logConsolePlayerDebug = true;
         fixture.Host.StepSeconds(1f);
 
-        FirebaseManager.LogEvent("1_bad_name", "stage_id", "3");
+        FirebaseManagerComponent.LogEvent("1_bad_name", "stage_id", "3");
 
         Assert.Equal(debugBuild ? 1 : 0, fixture.NameReports.Count);
         Assert.Equal(debugBuild, fixture.Log.All.Contains("<color=yellow>firebase log:</color> 1_bad_name, stage_id, 3"));
@@ -142,13 +140,13 @@ public sealed class FirebaseManagerTests
     {
         using var fixture = new AnalyticsFixture();
         fixture.StartManager();
-        FirebaseManager.LogCrashlytics("too early");
-        FirebaseManager.LogException(new InvalidOperationException("early failure"), true);
+        FirebaseManagerComponent.LogCrashlytics("too early");
+        FirebaseManagerComponent.LogException(new InvalidOperationException("early failure"), true);
         fixture.Host.StepSeconds(1f);
 
-        FirebaseManager.SetCustomKey("stage", "4");
-        FirebaseManager.LogCrashlytics("Fetching data...");
-        FirebaseManager.LogException(new InvalidOperationException("late failure"), false);
+        FirebaseManagerComponent.SetCustomKey("stage", "4");
+        FirebaseManagerComponent.LogCrashlytics("Fetching data...");
+        FirebaseManagerComponent.LogException(new InvalidOperationException("late failure"), false);
 
         var crashes = fixture.Records("crashes.jsonl");
         Assert.Equal(new[] { "custom_key", "log", "exception" }, crashes.Select(record => (string)record["kind"]!));
@@ -163,8 +161,8 @@ public sealed class FirebaseManagerTests
         using var fixture = new AnalyticsFixture(new FirebaseSettings { Dependencies = DependencyOutcome.Unavailable, DependencyDelaySeconds = 0.1 });
         fixture.StartAndSettle();
 
-        FirebaseManager.LogEvent("Home_Show");
-        FirebaseManager.LogCrashlytics("lost");
+        FirebaseManagerComponent.LogEvent("Home_Show");
+        FirebaseManagerComponent.LogCrashlytics("lost");
 
         Assert.Empty(fixture.Records("crashes.jsonl"));
         Assert.Empty(fixture.AnalyticsRecords());
@@ -175,12 +173,12 @@ public sealed class FirebaseManagerTests
     public void The_manager_comes_from_its_template_once_and_a_second_one_destroys_itself()
     {
         using var fixture = new AnalyticsFixture();
-        var first = FirebaseManager.instance;
+        var first = FirebaseManagerComponent.instance;
 
         var second = EngineObject.Instantiate(first!.GameObject);
         fixture.Host.Step();
 
-        Assert.Same(first, FirebaseManager.instance);
+        Assert.Same(first, FirebaseManagerComponent.instance);
         Assert.False(second.IsAlive);
     }
 
@@ -188,12 +186,12 @@ public sealed class FirebaseManagerTests
     public void Without_a_manager_or_its_template_events_are_dropped_without_throwing()
     {
         using var fixture = new AnalyticsFixture(debugBuild: true);
-        ContentRegistry.Unregister(FirebaseManager.TemplatePath);
+        ContentRegistry.Unregister(FirebaseManagerComponent.TemplatePath);
 
-        FirebaseManager.LogEvent("Home_Show");
-        FirebaseManager.LogEvent("Main_Session_Start", "OPEN_COUNT", 1);
+        FirebaseManagerComponent.LogEvent("Home_Show");
+        FirebaseManagerComponent.LogEvent("Main_Session_Start", "OPEN_COUNT", 1);
 
-        Assert.Null(FirebaseManager.instance);
+        Assert.Null(FirebaseManagerComponent.instance);
         Assert.Contains("FirebaseManager not found in Resources. Please import Firebase Manager's extra files.", fixture.Log.Warnings);
         Assert.Empty(fixture.AnalyticsRecords());
     }
@@ -205,7 +203,7 @@ public sealed class FirebaseManagerTests
         fixture.StartAndSettle();
 
         Parallel.For(0, 200, new ParallelOptions { MaxDegreeOfParallelism = 8 },
-            i => FirebaseManager.LogEvent("paid_ad_banner", "count", i));
+            i => FirebaseManagerComponent.LogEvent("paid_ad_banner", "count", i));
 
         Assert.Equal(200, fixture.AnalyticsRecords().Count);
         Assert.Empty(fixture.NameReports);

@@ -2,10 +2,9 @@ using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;
 using Tarvane.FirebaseManagerNS;
+using FirebaseManagerComponent = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 namespace Game.Tests.FirebaseManager.Scripts;
-
-using FirebaseManager = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 public sealed class FirebaseRemoteConfigHelperTests
 {
@@ -288,7 +287,7 @@ public sealed class FirebaseRemoteConfigHelperTests
         fixture.Settle();
 
         Assert.True(manager.IsAlive);
-        Assert.True(FirebaseManager.FirebaseReady);
+        Assert.True(FirebaseManagerComponent.FirebaseReady);
         Assert.Same(temporary, FirebaseRemoteConfigHelper.instance);
         Assert.Null(manager.GetComponent<FirebaseRemoteConfigHelper>());
         Assert.True(FirebaseRemoteConfigHelper.HasInitialized(false));

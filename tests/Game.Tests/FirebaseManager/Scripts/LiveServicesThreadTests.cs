@@ -1,13 +1,12 @@
-using HideSeek.Content.Services;
 using Game.Tests.Sdk;
+using HideSeek.Content.Services;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 using Lantern;
 using Tarvane.FirebaseManagerNS;
+using FirebaseManagerComponent = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 namespace Game.Tests.FirebaseManager.Scripts;
-
-using FirebaseManager = Tarvane.FirebaseManagerNS.FirebaseManager;
 
 /// <summary>With the live services answers come on pool threads; the game's handlers must still run on the main thread.</summary>
 public sealed class LiveServicesThreadTests : IDisposable
@@ -21,7 +20,7 @@ public sealed class LiveServicesThreadTests : IDisposable
     public LiveServicesThreadTests()
     {
         Preferences.Store = new MemoryPreferencesStore();
-        FirebaseManager.ResetForTests();
+        FirebaseManagerComponent.ResetForTests();
         FirebaseRemoteConfigHelper.ResetForTests();
         _services = new LocalFirebase(new FirebaseSettings
         {
@@ -39,8 +38,8 @@ public sealed class LiveServicesThreadTests : IDisposable
         _host.Dispose();
         _services.Dispose();
         _pool.Dispose();
-        ContentRegistry.Unregister(FirebaseManager.TemplatePath);
-        FirebaseManager.ResetForTests();
+        ContentRegistry.Unregister(FirebaseManagerComponent.TemplatePath);
+        FirebaseManagerComponent.ResetForTests();
         FirebaseRemoteConfigHelper.ResetForTests();
         Preferences.Store = _previousStore;
         _folder.Dispose();
@@ -52,10 +51,10 @@ public sealed class LiveServicesThreadTests : IDisposable
         int mainThread = Environment.CurrentManagedThreadId;
         int? readyThread = null;
         int? fetchThread = null;
-        FirebaseManager.CheckWaitForReady((_, _) => readyThread = Environment.CurrentManagedThreadId);
+        FirebaseManagerComponent.CheckWaitForReady((_, _) => readyThread = Environment.CurrentManagedThreadId);
         FirebaseRemoteConfigHelper.CheckAndHandleFetchConfig((_, _) => fetchThread = Environment.CurrentManagedThreadId);
 
-        _ = FirebaseManager.instance;
+        _ = FirebaseManagerComponent.instance;
 
         // Frames run back to back (nothing sleeps) until the pool's answers have come through.
         Assert.True(_host.RunUntil(() => fetchThread is not null, maxFrames: 5_000_000));

@@ -1,5 +1,4 @@
 using Lantern;
-using MavikTool.Audio;
 
 namespace Game.Tests.MavikTool.Audio;
 

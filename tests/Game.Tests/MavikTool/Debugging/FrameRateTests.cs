@@ -1,8 +1,8 @@
+using Game.Tests.DebugTools;
 using Lantern;
 using Lantern.Scenes;
 using Lantern.UI;
 using MavikTool.Debugging;
-using Game.Tests.DebugTools;
 
 namespace Game.Tests.MavikTool.Debugging;
 

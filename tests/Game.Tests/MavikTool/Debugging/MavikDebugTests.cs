@@ -1,6 +1,5 @@
-using Lantern;
-using MavikTool.Debugging;
 using Game.Tests.DebugTools;
+using MavikTool.Debugging;
 
 namespace Game.Tests.MavikTool.Debugging;
 

@@ -79,15 +79,15 @@ public sealed class ServicesDispatchTests : IDisposable
         ServiceDisposable? victim = null;
         ServicesDispatch.Add<Ping>(_channel, p =>
         {
-            log.Add("first " + p.value);
+            log.Add("first " + p.Value);
             if (late is null)
-                late = ServicesDispatch.Add<Ping>(_channel, q => log.Add("late " + q.value));
+                late = ServicesDispatch.Add<Ping>(_channel, q => log.Add("late " + q.Value));
             victim?.Dispose();
         });
-        victim = ServicesDispatch.Add<Ping>(_channel, p => log.Add("victim " + p.value));
+        victim = ServicesDispatch.Add<Ping>(_channel, p => log.Add("victim " + p.Value));
 
-        ServicesDispatch.Execute(_channel, new Ping { value = 1 });
-        ServicesDispatch.Execute(_channel, new Ping { value = 2 });
+        ServicesDispatch.Execute(_channel, new Ping { Value = 1 });
+        ServicesDispatch.Execute(_channel, new Ping { Value = 2 });
 
         Assert.Equal(new[] { "first 1", "victim 1", "first 2", "late 2" }, log);
     }

@@ -19,8 +19,8 @@ public sealed class ServicesExcuterTests : IDisposable
     [Fact]
     public void Presets_go_out_in_array_order_on_the_channel_of_their_own_type()
     {
-        var first = new Ping { name = "first" };
-        var second = new Ping { name = "second" };
+        var first = new Ping { Name = "first" };
+        var second = new Ping { Name = "second" };
         var log = new List<object>();
         ServicesDispatch.Add<Ping>(_channel, log.Add);
         ServicesDispatch.Add<Pong>(_channel, log.Add);
@@ -61,12 +61,12 @@ public sealed class ServicesExcuterTests : IDisposable
         var received = new List<Ping>();
         ServicesDispatch.Add<Ping>(_channel, received.Add);
         var template = GameObject.CreateTemplate("presets", o =>
-            o.AddComponent<ServicesExcuter>()._serviceInfo = new[] { new ServicesExcuter.ServiceInfo(_channel, new Ping { value = 42 }) });
+            o.AddComponent<ServicesExcuter>()._serviceInfo = new[] { new ServicesExcuter.ServiceInfo(_channel, new Ping { Value = 42 }) });
 
         var copy = EngineObject.Instantiate(template).GetComponent<ServicesExcuter>()!;
         copy.Excute();
 
-        Assert.Equal(42, Assert.Single(received).value);
+        Assert.Equal(42, Assert.Single(received).Value);
         Assert.NotSame(template.GetComponent<ServicesExcuter>()!._serviceInfo![0].sender, received[0]);
     }
 }

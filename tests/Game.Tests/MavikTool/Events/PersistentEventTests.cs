@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Lantern;
 using MavikTool.Events;
 
@@ -65,15 +64,15 @@ public sealed class PersistentEventTests : IDisposable
             var counter = o.AddComponent<Counter>();
             counter.Label = "template";
             var trigger = o.AddComponent<Trigger>();
-            trigger.onClick.AddCall(new PersistentCall(counter, nameof(Counter.Hit)));
+            trigger.OnClick.AddCall(new PersistentCall(counter, nameof(Counter.Hit)));
         });
-        template.GetComponent<Trigger>()!.onClick.AddListener(() => log.Add("listener"));
+        template.GetComponent<Trigger>()!.OnClick.AddListener(() => log.Add("listener"));
 
         var copy = EngineObject.Instantiate(template);
         var copyCounter = copy.GetComponent<Counter>()!;
         copyCounter.Label = "copy";
         copyCounter.Log = log;
-        copy.GetComponent<Trigger>()!.onClick.Invoke();
+        copy.GetComponent<Trigger>()!.OnClick.Invoke();
 
         Assert.Equal(new[] { "copy hit" }, log);
     }
@@ -100,6 +99,6 @@ public sealed class PersistentEventTests : IDisposable
 
     public sealed class Trigger : Behaviour
     {
-        public PersistentEvent onClick = new();
+        public PersistentEvent OnClick = new();
     }
 }

@@ -19,7 +19,7 @@ public sealed class ReactPropertyTests
         property.Subscription(first.Add);
         property.Subscription(second.Add);
 
-        foreach (var value in sets)
+        foreach (string? value in sets)
             property.Value = value;
 
         Assert.Equal(heard, first);

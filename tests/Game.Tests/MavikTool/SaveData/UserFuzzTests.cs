@@ -1,5 +1,3 @@
-using Game.Tests.Support;
-using HideSeek.Testing;
 using Lantern;
 using MavikTool.SaveData;
 
@@ -27,7 +25,7 @@ public sealed class UserFuzzTests : IDisposable
     }
 
     [Fact]
-    public void DamagedRecordsLoadAsWrittenOrStartAfreshWithTheTextKept()
+    public void Damaged_records_load_as_written_or_start_afresh_with_the_text_kept()
     {
         foreach (string text in Mutations.OfJson(Valid, 3000, seed: 9))
         {

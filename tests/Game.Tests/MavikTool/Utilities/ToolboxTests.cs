@@ -106,8 +106,8 @@ public sealed class ToolboxTests : IDisposable
 
         Assert.Equal((new Vector3(1f, 1f, 0f), new Vector3(2f, 0f, 0f)), rays[0]);
         float radians = angle * MathF.PI / 180f;
-        var back = -0.5f * MathF.Cos(radians);
-        var side = 0.5f * MathF.Sin(radians);
+        float back = -0.5f * MathF.Cos(radians);
+        float side = 0.5f * MathF.Sin(radians);
         var heads = new[] { rays[1], rays[2] };
         Assert.All(heads, head => Assert.Equal(new Vector3(3f, 1f, 0f), head.Start));
         Assert.Contains(heads, head => Near(head.Direction, new Vector3(back, -side, 0f)));

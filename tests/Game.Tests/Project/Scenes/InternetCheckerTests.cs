@@ -8,7 +8,7 @@ public sealed class InternetCheckerTests : IDisposable
 {
     private ShellWorld? _started;
 
-    private ShellWorld _world => _started ??= Start(null);
+    private ShellWorld World => _started ??= Start(null);
 
     public void Dispose() => _started?.Dispose();
 
@@ -28,7 +28,7 @@ public sealed class InternetCheckerTests : IDisposable
 
     private InternetChecker StartGate()
     {
-        _ = _world;
+        _ = World;
         var checker = new GameObject("Internet Checker").AddComponent<InternetChecker>();
         // The checks count from now, as they would from the launch.
         checker.lastTimeCheck = Time.RealtimeSinceStartup;
@@ -40,11 +40,11 @@ public sealed class InternetCheckerTests : IDisposable
     [InlineData(1.5f, true)]
     public void A_loss_shorter_than_a_check_shows_nothing(float offlineSeconds, bool covered)
     {
-        _world.OpenHome();
+        World.OpenHome();
         StartGate();
 
         Offline = true;
-        _world.StepSeconds(offlineSeconds);
+        World.StepSeconds(offlineSeconds);
         bool coveredWhileOffline = Covered || Manager.stackCount == 2;
         Offline = false;
 
@@ -54,16 +54,16 @@ public sealed class InternetCheckerTests : IDisposable
     [Fact]
     public void The_cover_comes_once_while_offline_and_goes_when_the_connection_is_back()
     {
-        var home = _world.OpenHome();
+        var home = World.OpenHome();
         StartGate();
 
         Offline = true;
-        _world.StepSeconds(4f);
+        World.StepSeconds(4f);
         Assert.True(Covered);
         Assert.Equal(2, Manager.stackCount);
 
         Offline = false;
-        _world.StepSeconds(2f);
+        World.StepSeconds(2f);
         Assert.Same(home, Manager.TopController());
         Assert.Equal(1, Manager.stackCount);
     }
@@ -71,19 +71,19 @@ public sealed class InternetCheckerTests : IDisposable
     [Fact]
     public void The_cover_comes_back_after_a_main_screen_load_swept_it_away_and_only_it_is_closed()
     {
-        _world.OpenHome();
+        World.OpenHome();
         StartGate();
         Offline = true;
-        _world.StepSeconds(2f);
+        World.StepSeconds(2f);
         Assert.True(Covered);
 
         // The level's result opens home again while still offline: the cover goes with the old stack.
-        var home = _world.OpenHome();
-        _world.StepSeconds(2.5f);
+        var home = World.OpenHome();
+        World.StepSeconds(2.5f);
         Assert.True(Covered);
 
         Offline = false;
-        _world.StepSeconds(2f);
+        World.StepSeconds(2f);
         Assert.Same(home, Manager.TopController());
         Assert.True(home.IsAlive);
     }
@@ -91,14 +91,14 @@ public sealed class InternetCheckerTests : IDisposable
     [Fact]
     public void A_popup_opened_above_the_cover_stays_when_the_cover_goes()
     {
-        _world.OpenHome();
+        World.OpenHome();
         StartGate();
         Offline = true;
-        _world.StepSeconds(2f);
-        var setting = _world.Open<SettingController>(SettingController.SETTING_SCENE_NAME);
+        World.StepSeconds(2f);
+        var setting = World.Open<SettingController>(SettingController.SETTING_SCENE_NAME);
 
         Offline = false;
-        _world.StepSeconds(2f);
+        World.StepSeconds(2f);
 
         Assert.Same(setting, Manager.TopController());
         Assert.Equal(2, Manager.stackCount);
@@ -109,7 +109,7 @@ public sealed class InternetCheckerTests : IDisposable
     {
         StartGate();
         Offline = true;
-        _world.StepSeconds(3f);
+        World.StepSeconds(3f);
 
         Assert.Equal(0, Manager.stackCount);
     }
@@ -135,7 +135,7 @@ public sealed class InternetCheckerTests : IDisposable
     {
         var first = StartGate();
         var second = StartGate();
-        _world.Step(2);
+        World.Step(2);
 
         Assert.True(first.IsAlive);
         Assert.False(second.IsAlive);

@@ -1,6 +1,5 @@
 using GameplayCommon;
 using Lantern;
-using MavikTool.SaveData;
 using Project.Scenes;
 using ZQ.View;
 

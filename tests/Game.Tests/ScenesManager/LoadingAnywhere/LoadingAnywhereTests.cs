@@ -1,12 +1,10 @@
 using Lantern;
 using Lantern.Scenes;
 using Lantern.UI;
-using Game.Tests.Support;
 using Tarvane.Utils;
+using Loader = Tarvane.Utils.LoadingAnywhere;
 
 namespace Game.Tests.ScenesManager.LoadingAnywhere;
-
-using LoadingAnywhere = Tarvane.Utils.LoadingAnywhere;
 
 public sealed class LoadingAnywhereTests : IDisposable
 {
@@ -38,21 +36,21 @@ public sealed class LoadingAnywhereTests : IDisposable
     [InlineData(Path, 1f, 0f, 0.5f, null)]
     public void A_screen_stays_up_for_its_minimum_game_time(string path, float globalMinimum, float timeScale, float hideAfter, float? expected)
     {
-        LoadingAnywhere.MinimumLoadTime = globalMinimum;
+        Loader.MinimumLoadTime = globalMinimum;
         Time.TimeScale = timeScale;
-        LoadingAnywhere.Show(path);
-        var screen = LoadingAnywhere.GetCachedLoadingScreen(path)!;
+        Loader.Show(path);
+        var screen = Loader.GetCachedLoadingScreen(path)!;
         _host.StepSeconds(hideAfter);
         float start = Time.RealtimeSinceStartup;
         float? hiddenAt = null;
         bool activeAtCallback = true;
 
-        LoadingAnywhere.Hide(path, () =>
+        Loader.Hide(path, () =>
         {
             hiddenAt = Time.RealtimeSinceStartup;
             activeAtCallback = screen.GameObject.ActiveSelf;
         });
-        Assert.False(LoadingAnywhere.Loading);
+        Assert.False(Loader.Loading);
         _host.StepSeconds(3f);
 
         if (expected is null)
@@ -69,21 +67,21 @@ public sealed class LoadingAnywhereTests : IDisposable
     [Fact]
     public void Showing_a_path_again_reuses_its_one_screen_kept_across_loads_and_restarts_its_timer()
     {
-        LoadingAnywhere.MinimumLoadTime = 1f;
-        LoadingAnywhere.Show(Path);
-        var first = LoadingAnywhere.GetCachedLoadingScreen(Path)!;
+        Loader.MinimumLoadTime = 1f;
+        Loader.Show(Path);
+        var first = Loader.GetCachedLoadingScreen(Path)!;
         SceneManager.LoadScene("Tests.Elsewhere");
         _host.StepSeconds(0.8f);
         bool shown = false;
 
-        LoadingAnywhere.Show(Path, () => shown = true);
+        Loader.Show(Path, () => shown = true);
         float start = Time.RealtimeSinceStartup;
         float? hiddenAt = null;
-        LoadingAnywhere.Hide(onHide: () => hiddenAt = Time.RealtimeSinceStartup);
+        Loader.Hide(onHide: () => hiddenAt = Time.RealtimeSinceStartup);
         _host.StepSeconds(2f);
 
         Assert.True(shown);
-        Assert.Same(first, LoadingAnywhere.GetCachedLoadingScreen(Path));
+        Assert.Same(first, Loader.GetCachedLoadingScreen(Path));
         Assert.Single(AllScreens());
         Assert.InRange(hiddenAt!.Value - start, 1f - 1e-3f, 1f + Frame + 1e-3f);
     }
@@ -94,12 +92,12 @@ public sealed class LoadingAnywhereTests : IDisposable
         using var log = new LogRecorder();
         int calls = 0;
 
-        LoadingAnywhere.Hide(onHide: () => calls++);
-        LoadingAnywhere.Show(Path);
-        LoadingAnywhere.Hide("Tests/Never", () => calls++);
+        Loader.Hide(onHide: () => calls++);
+        Loader.Show(Path);
+        Loader.Hide("Tests/Never", () => calls++);
 
         Assert.Equal(2, calls);
-        Assert.False(LoadingAnywhere.Loading);
+        Assert.False(Loader.Loading);
         Assert.Equal(new[]
         {
             "Hide failed. No loading screen is showing.",
@@ -110,15 +108,15 @@ public sealed class LoadingAnywhereTests : IDisposable
     [Fact]
     public void Progress_is_kept_and_shown_on_the_bar()
     {
-        LoadingAnywhere.Init(Path);
-        var screen = LoadingAnywhere.GetCachedLoadingScreen(Path)!;
+        Loader.Init(Path);
+        var screen = Loader.GetCachedLoadingScreen(Path)!;
 
         screen.SetProgress(0.4f);
 
         Assert.Equal(0.4f, screen.GetProgress());
         Assert.Equal(0.4f, screen.GameObject.GetComponentInChildren<Slider>(includeInactive: true)!.Value);
         Assert.False(screen.GameObject.ActiveSelf);
-        Assert.False(LoadingAnywhere.Loading);
+        Assert.False(Loader.Loading);
     }
 
     private static List<LoadingScreen> AllScreens() => EngineObject.FindObjectsOfType<LoadingScreen>(includeInactive: true);

@@ -1,7 +1,6 @@
 using Lantern;
 using Lantern.Scenes;
 using Lantern.UI;
-using Game.Tests.Support;
 using Tarvane.ScenesManager;
 
 namespace Game.Tests.ScenesManager.Scripts;

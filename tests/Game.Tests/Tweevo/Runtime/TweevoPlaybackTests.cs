@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Lantern;
 using Mavikity.Tweevo;
 using TweevoComponent = Mavikity.Tweevo.Tweevo;
@@ -24,7 +23,7 @@ public sealed class TweevoPlaybackTests : IDisposable
         var targets = new List<Transform>();
         foreach (string item in layout.Split(' '))
         {
-            var parts = item[1..].Split('+');
+            string[] parts = item[1..].Split('+');
             float seconds = float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
             float delay = parts.Length > 1 ? float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0f;
             if (item[0] == 'W')

@@ -1,5 +1,3 @@
-using Lantern.UI;
-using Game.Tests.Support;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;

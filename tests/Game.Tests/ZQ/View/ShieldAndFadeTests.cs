@@ -1,5 +1,4 @@
 using Lantern;
-using Game.Tests.Support;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;

@@ -1,6 +1,5 @@
 using Lantern.Scenes;
 using Lantern.UI;
-using Game.Tests.Support;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;
@@ -20,7 +19,7 @@ public sealed class ViewStackFlowTests
         Assert.Equal(new[] { "Popup1 OnActive", "Popup2 OnActive", "Popup1 Start", "Popup2 Start" }, world.Journal);
         Assert.Equal(3, Manager.stackCount);
         Assert.Equal("Popup2", ViewStackWorld.Top.ActiveData);
-        var canvases = SceneOrders(ViewStackWorld.Popup);
+        int[] canvases = SceneOrders(ViewStackWorld.Popup);
         Assert.Equal(new[] { 11, 21 }, canvases);
     }
 

@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Scenes;
 
@@ -27,6 +28,6 @@ public sealed class BriskoAdsManagerTemplate : ISceneProvider
         var manager = root.AddComponent<BriskoAdsManager>();
         manager.generalSetting.AdInitializeTimeout = ShippedAdInitializeTimeout;
         // The panel behind the banner in the game's dark panel colour, opaque, rather than a white strip.
-        manager.bannerSetting.BackGroundColor = new Color(Lantern.Rendering.Palette.WallEdge.r, Lantern.Rendering.Palette.WallEdge.g, Lantern.Rendering.Palette.WallEdge.b, 1f);
+        manager.bannerSetting.BackGroundColor = new Color(Palette.WallEdge.r, Palette.WallEdge.g, Palette.WallEdge.b, 1f);
     }
 }

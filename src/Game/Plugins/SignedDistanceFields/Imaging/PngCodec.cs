@@ -62,7 +62,7 @@ public static class PngCodec
     {
         ArgumentNullException.ThrowIfNull(texture);
         int width = texture.Width, height = texture.Height;
-        var rgba = new byte[checked(texture.Pixels.Length * 4)];
+        byte[] rgba = new byte[checked(texture.Pixels.Length * 4)];
         bool[] colourRows = new bool[height], seeThroughRows = new bool[height];
         Parallel.For(0, height, y =>
         {
@@ -91,7 +91,7 @@ public static class PngCodec
     private static byte[] Keep(byte[] rgba, int width, int height, int channels)
     {
         int[] picks = channels switch { 1 => [0], 2 => [0, 3], _ => [0, 1, 2] };
-        var kept = new byte[rgba.Length / 4 * channels];
+        byte[] kept = new byte[rgba.Length / 4 * channels];
         Parallel.For(0, height, y =>
         {
             for (int i = y * width, end = i + width; i < end; i++)

@@ -1,5 +1,4 @@
 using BriskoGames.BriskoAdsManager.API;
-using HideSeek.Sdk.Ads;
 using Lantern;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.API;

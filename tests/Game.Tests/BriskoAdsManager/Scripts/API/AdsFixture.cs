@@ -7,7 +7,6 @@ using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using Lantern;
 using Newtonsoft.Json.Linq;
-using Tarvane.FirebaseManagerNS;
 using AdsManager = BriskoGames.BriskoAdsManager.API.BriskoAdsManager;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.API;
@@ -32,14 +31,14 @@ internal sealed class AdsFixture : IDisposable
         Action<AdsManager>? configure = null,
         float frameDelta = 1f / 60f)
     {
-        Support.LogRecorder.FlushEarlierFaults();
+        LogRecorder.FlushEarlierFaults();
         ResetStatics();
         _services = new AttributionFixture(new AttributionSettings(), firebase ?? new FirebaseSettings { DependencyDelaySeconds = 0.2, FetchLatencySeconds = 0.3 });
         Preferences.Store = store ?? new MemoryPreferencesStore();
         Host.FrameDelta = frameDelta;
 
         Settings = new AdNetworkSettings { Seed = 11, InitDelaySeconds = 0.5, CallbackThread = CallbackThread.Main };
-        foreach (HideSeek.Sdk.Ads.AdFormat format in Enum.GetValues<HideSeek.Sdk.Ads.AdFormat>())
+        foreach (var format in Enum.GetValues<HideSeek.Sdk.Ads.AdFormat>())
         {
             var knobs = Settings.For(format);
             knobs.LatencyMinSeconds = knobs.LatencyMaxSeconds = 0.5;
@@ -67,7 +66,7 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsManager Manager { get; }
 
-    public Support.LogRecorder Log => _services.Log;
+    public LogRecorder Log => _services.Log;
 
     public bool? Completed { get; private set; }
 

@@ -1,5 +1,4 @@
 using BriskoGames.BriskoAdsManager.API;
-using Lantern;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.API;
 

@@ -1,5 +1,4 @@
 using BriskoGames.BriskoAdsManager.API;
-using Game.Tests.Support;
 using Lantern;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.AdsManagerBase;
@@ -27,7 +26,7 @@ public sealed class NetworkManagerTests : IDisposable
         manager.ShowConsentForm(shown => answers.Add($"consent {shown}"));
         manager.ShowBanner("101", false, BannerSize.Adaptive, BannerPosition.Bottom);
         manager.PreloadInterstitial();
-        var queries = new[]
+        bool[] queries = new[]
         {
             manager.IsBannerOn(), manager.IsOpenAdAvailable("401"), manager.IsShowingOpenAd(), manager.CanShowInterstitial("301"),
             manager.IsShowingInterstitial(), manager.CanShowRewardedAd("201"), manager.IsShowingRewarded(), manager.IsUserInGDPRGeography(),

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Lantern;
 using Lantern.Scenes;
 
@@ -86,7 +85,7 @@ public sealed class ThreadDispatcherTests : IDisposable
         ThreadDispatcher.ExecuteOnMainThread(() => ran.Add("C"));
 
         _host.Step();
-        var afterFirstFrame = ran.ToArray();
+        string[] afterFirstFrame = ran.ToArray();
         _host.Step();
 
         Assert.Equal(new[] { "A" }, afterFirstFrame);

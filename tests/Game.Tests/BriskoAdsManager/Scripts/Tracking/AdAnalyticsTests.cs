@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.BriskoAdsManager.Tracking;
 using BriskoGames.Common;
+using Game.Tests.BriskoAdsManager.Scripts.API;
 using Lantern;
 using Newtonsoft.Json.Linq;
-using Game.Tests.BriskoAdsManager.Scripts.API;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.Tracking;
 
@@ -20,10 +20,7 @@ public sealed class AdAnalyticsTests
     public void A_session_with_ads_writes_the_ad_events_and_revenue_reports_in_the_invariant_culture()
     {
         var culture = CultureInfo.CurrentCulture;
-        // A language that writes a comma for the decimal point (real cultures are not loaded in this build).
-        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        comma.NumberFormat.NumberDecimalSeparator = ",";
-        comma.NumberFormat.NumberGroupSeparator = ".";
+        var comma = Cultures.CommaDecimal();
         CultureInfo.CurrentCulture = comma;
         try
         {
@@ -39,7 +36,10 @@ public sealed class AdAnalyticsTests
             var names = ads.SentEventNames();
             foreach (string name in new[] { "requested_ad_banner", "requested_ad_interstitial", "paid_ad_interstitial", "ad_impression", "InterClose",
                          "requested_ad_rewarded", "paid_ad_rewarded", "RewardedComplete", "ad_reward_completion" })
+            {
                 Assert.Contains(name, names);
+            }
+
             var paid = Event(ads, "paid_ad_interstitial");
             Assert.Equal(new[] { "placement_id", "ad_unit_id", "precision_type", "revenue_micros", "ad_source_id", "ad_source_name", "loading_time",
                 "revenue_init", "revenue_source", "sdk_type", "revenue_booster_check" }, paid["parameters"]!.Select(parameter => (string)parameter["name"]!));

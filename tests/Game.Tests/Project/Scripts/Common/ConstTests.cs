@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskoGames.Common;
 using Lantern;
 using Newtonsoft.Json;
@@ -25,6 +26,7 @@ public sealed class ConstTests
         Assert.Equal("{\"position\":{\"x\":1.0,\"y\":2.0,\"z\":3.0},\"flat\":{\"x\":0.0,\"y\":0.0},\"other\":4}", json);
     }
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field names are the JSON keys the test reads back.")]
     private sealed class Node
     {
         public Vector3 position;

@@ -1,4 +1,3 @@
-using GameplayCommon;
 using Lantern;
 using Mover = GameplayCommon.AutoMovement;
 

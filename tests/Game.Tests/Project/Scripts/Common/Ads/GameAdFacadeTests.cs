@@ -1,7 +1,7 @@
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.Common;
-using Lantern;
 using Game.Tests.BriskoAdsManager.Scripts.API;
+using Lantern;
 
 namespace Game.Tests.Project.Scripts.Common.Ads;
 

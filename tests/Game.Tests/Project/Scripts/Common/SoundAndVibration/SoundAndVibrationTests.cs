@@ -1,10 +1,7 @@
-using BriskoGames.Common;
-using Game.Tests.Support;
 using Lantern;
+using SoundAndVibrationComponent = BriskoGames.Common.SoundAndVibration;
 
 namespace Game.Tests.Project.Scripts.Common.SoundAndVibration;
-
-using SoundAndVibration = BriskoGames.Common.SoundAndVibration;
 
 public sealed class SoundAndVibrationTests : IDisposable
 {
@@ -22,11 +19,11 @@ public sealed class SoundAndVibrationTests : IDisposable
     [Fact]
     public void A_first_run_writes_the_record_with_everything_on()
     {
-        Assert.False(Preferences.HasKey(SoundAndVibration.SETTING_SAVE_ID));
+        Assert.False(Preferences.HasKey(SoundAndVibrationComponent.SETTING_SAVE_ID));
 
         var player = _world.Start();
 
-        Assert.Equal(AllOn, Preferences.GetString(SoundAndVibration.SETTING_SAVE_ID));
+        Assert.Equal(AllOn, Preferences.GetString(SoundAndVibrationComponent.SETTING_SAVE_ID));
         var setting = player.GetUserSetting();
         Assert.True(setting.IsSoundOn && setting.IsMusicOn && setting.IsVibrationOn);
     }
@@ -38,20 +35,20 @@ public sealed class SoundAndVibrationTests : IDisposable
     [InlineData("""{"IsSoundOn":"loud"}""", true, true, true, true)]
     public void The_stored_record_is_read_at_start_up(string stored, bool sound, bool vibration, bool music, bool warns)
     {
-        Preferences.SetString(SoundAndVibration.SETTING_SAVE_ID, stored);
+        Preferences.SetString(SoundAndVibrationComponent.SETTING_SAVE_ID, stored);
 
         var setting = _world.Start().GetUserSetting();
 
         Assert.Equal((sound, vibration, music), (setting.IsSoundOn, setting.IsVibrationOn, setting.IsMusicOn));
         Assert.Equal(warns, _logs.Warnings.Any(line => line.Contains("USER_SETTING", StringComparison.Ordinal)));
         if (warns)
-            Assert.Equal(AllOn, Preferences.GetString(SoundAndVibration.SETTING_SAVE_ID));
+            Assert.Equal(AllOn, Preferences.GetString(SoundAndVibrationComponent.SETTING_SAVE_ID));
     }
 
     [Fact]
     public void Stored_settings_take_effect_at_start_up()
     {
-        Preferences.SetString(SoundAndVibration.SETTING_SAVE_ID, """{"IsSoundOn":false,"IsVibrationOn":false,"IsMusicOn":false}""");
+        Preferences.SetString(SoundAndVibrationComponent.SETTING_SAVE_ID, """{"IsSoundOn":false,"IsVibrationOn":false,"IsMusicOn":false}""");
         var player = _world.Start();
 
         player.PlayMusic("Music");
@@ -95,7 +92,7 @@ public sealed class SoundAndVibrationTests : IDisposable
         player.SwitchAudioSetting(false);
 
         Assert.Equal(new[] { "music False", "vibration False", "sound False" }, heard);
-        Assert.Equal("""{"IsSoundOn":false,"IsVibrationOn":false,"IsMusicOn":false}""", Preferences.GetString(SoundAndVibration.SETTING_SAVE_ID));
+        Assert.Equal("""{"IsSoundOn":false,"IsVibrationOn":false,"IsMusicOn":false}""", Preferences.GetString(SoundAndVibrationComponent.SETTING_SAVE_ID));
     }
 
     [Fact]
@@ -203,7 +200,7 @@ public sealed class SoundAndVibrationTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 10).Select(i => "audio_source_" + i), player._soundAudioSources.Select(source => source.Name));
         Assert.All(player._soundAudioSources, source => Assert.False(source.PlayOnAwake || source.Loop));
-        Assert.Equal(SoundAndVibration.MusicSourceName, player._currentMusicAudioSource!.Name);
+        Assert.Equal(SoundAndVibrationComponent.MusicSourceName, player._currentMusicAudioSource!.Name);
         Assert.True(player._currentMusicAudioSource.Loop);
         Assert.Same(player.Transform, player._currentMusicAudioSource.Transform.Parent);
     }

@@ -1,9 +1,7 @@
-using BriskoGames.Common;
 using Lantern;
+using SoundAndVibrationComponent = BriskoGames.Common.SoundAndVibration;
 
 namespace Game.Tests.Project.Scripts.Common.SoundAndVibration;
-
-using SoundAndVibration = BriskoGames.Common.SoundAndVibration;
 
 /// <summary>
 /// A stepped host with an in-memory preferences store, a recording haptics player and a few short clips
@@ -31,9 +29,9 @@ internal sealed class SoundWorld : IDisposable
 
     public RecordingHapticPlayer Vibrations { get; } = new();
 
-    public SoundAndVibration Start()
+    public SoundAndVibrationComponent Start()
     {
-        var player = SoundAndVibration.Instance;
+        var player = SoundAndVibrationComponent.Instance;
         player._resourceAudioClipPath = ClipPath;
         return player;
     }

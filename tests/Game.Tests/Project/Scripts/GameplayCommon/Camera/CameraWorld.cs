@@ -4,12 +4,11 @@ using Lantern;
 using Lantern.Physics2D;
 using Lantern.Rendering;
 using MavikTool.EventBus;
+using CameraComponent = Lantern.Rendering.Camera;
+using PlayerComponent = GameplayCommon.Player;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Camera;
-
-using Camera = Lantern.Rendering.Camera;
-using Player = global::GameplayCommon.Player;
-using StageObject = global::GameplayCommon.StageObject;
 
 /// <summary>
 /// A stepped host with a camera rig, the camera control over it and a player on a kinematic body. The
@@ -24,7 +23,7 @@ internal sealed class CameraWorld : IDisposable
     {
         Host = new HeadlessHost(1f / 60f);
         var cameraObject = new GameObject("Main Camera");
-        cameraObject.AddComponent<Camera>().OrthographicSize = 5f;
+        cameraObject.AddComponent<CameraComponent>().OrthographicSize = 5f;
         Rig = cameraObject.AddComponent<CameraRig>();
         Rig.Damping = Vector3.Zero;
         Control = new GameObject("CameraControl").AddComponent<CameraControl>().Author(Rig, new Vector2(0.8f, 1.2f), 1f, 5f);
@@ -32,7 +31,7 @@ internal sealed class CameraWorld : IDisposable
         var playerObject = new GameObject("Player");
         Body = playerObject.AddComponent<Rigidbody2D>();
         Body.BodyType = RigidbodyType2D.Kinematic;
-        Player = playerObject.AddComponent<Player>();
+        Player = playerObject.AddComponent<PlayerComponent>();
     }
 
     public HeadlessHost Host { get; }
@@ -41,7 +40,7 @@ internal sealed class CameraWorld : IDisposable
 
     public CameraControl Control { get; }
 
-    public Player Player { get; }
+    public PlayerComponent Player { get; }
 
     public Rigidbody2D Body { get; }
 
@@ -56,7 +55,7 @@ internal sealed class CameraWorld : IDisposable
         Host.StepSeconds(0.15f);
     }
 
-    public StageObject AddStageObject(string name) => new GameObject(name).AddComponent<StageObject>();
+    public StageObjectComponent AddStageObject(string name) => new GameObject(name).AddComponent<StageObjectComponent>();
 
     public static void Teleport(Vector3 exit) =>
         ServicesDispatch.Execute(new PlayerService { name = PlayerService.Teleport, vec3Param = exit });

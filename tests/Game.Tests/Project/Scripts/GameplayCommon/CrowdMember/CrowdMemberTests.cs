@@ -1,4 +1,4 @@
-using Game.Tests.Support;
+using Game.Tests.Project.Scripts.GameplayCommon.Enemy;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using HideSeek.Content.Stages;
@@ -6,12 +6,10 @@ using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
 using MavikTool.EventBus;
-using Game.Tests.Project.Scripts.GameplayCommon.Enemy;
+using CrowdMemberComponent = GameplayCommon.CrowdMember;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.CrowdMember;
-
-using CrowdMember = global::GameplayCommon.CrowdMember;
-using StageObject = global::GameplayCommon.StageObject;
 
 public sealed class CrowdMemberTests : IDisposable
 {
@@ -33,7 +31,7 @@ public sealed class CrowdMemberTests : IDisposable
     public void Only_the_player_catches_and_only_on_a_Hunter_stage(E_Mode mode, string toucher, bool caught)
     {
         var member = _room.Member(new Vector3(-6f, 0f, 0f));
-        var other = new GameObject(toucher).AddComponent<StageObject>();
+        var other = new GameObject(toucher).AddComponent<StageObjectComponent>();
         _room.PublishSetup(mode);
 
         member.Perform(toucher == "Player" ? _room.Player : other);
@@ -119,7 +117,7 @@ public sealed class CrowdMemberTests : IDisposable
         Assert.Equal("RunAway", prey.Brain!.Current!.Name);
         Assert.True(prey.Transform.Position.x > 7f, $"{prey.Transform.Position}");
         Assert.True(HuntRoom.Bound.Contains((Vector2)prey.Agent!.Destination));
-        Assert.Equal(CrowdMember.RunScare, prey.Skeleton!.SkinName);
+        Assert.Equal(CrowdMemberComponent.RunScare, prey.Skeleton!.SkinName);
     }
 
     [Fact]
@@ -201,7 +199,7 @@ public sealed class CrowdMemberTests : IDisposable
         counter.Setup();
 
         // The first member wears "crowd_pink"... or whichever skin its index gave: the table's order decides.
-        var name = StageObject.Manager.OfType<CrowdMember>().First().Skeleton!.SkeletonDataName;
+        string name = StageObjectComponent.Manager.OfType<CrowdMemberComponent>().First().Skeleton!.SkeletonDataName;
         Assert.Equal(name.Contains("pink", StringComparison.Ordinal) ? Pink : name.Contains("crowd", StringComparison.Ordinal) ? Crowd : before, head.Sprite);
     }
 
@@ -216,7 +214,7 @@ public sealed class CrowdMemberTests : IDisposable
         var arrows = new GameObject("Arrows").AddComponent<CrowMemberArrowNav>().Author(arrowTemplate.Transform);
         arrows.Transform.SetParent(_room.Player.Transform, false);
 
-        arrows.Setup(new List<CrowdMember> { near, far }, _room.Player);
+        arrows.Setup(new List<CrowdMemberComponent> { near, far }, _room.Player);
         Assert.All(arrows.AllArrows.Values, arrow => Assert.False(arrow.GameObject.ActiveSelf));
         arrows.ToggleShow(true);
         _room.Host.Step();

@@ -1,14 +1,12 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.Messages;
 using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Physics2D;
+using EnemyComponent = GameplayCommon.Enemy;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Enemy;
-
-using Enemy = global::GameplayCommon.Enemy;
 
 public sealed class EnemyTests : IDisposable
 {
@@ -47,10 +45,10 @@ public sealed class EnemyTests : IDisposable
         _room.Phase(E_Phase.Prepare);
         _room.Seconds(1f);
         Assert.Equal("LockedUp", enemy.Brain!.Current!.Name);
-        Assert.Equal(Enemy.E_State.Playing, enemy.State);
+        Assert.Equal(EnemyComponent.E_State.Playing, enemy.State);
         Assert.False(enemy.Agent!.Enabled);
         Assert.False(collider.Enabled);
-        Assert.False(HuntRoom.Playing(Enemy.EnemyFootstep));
+        Assert.False(HuntRoom.Playing(EnemyComponent.EnemyFootstep));
 
         _room.Seconds(1.1f);
         _room.Phase(E_Phase.Hide);
@@ -59,8 +57,8 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(chase, enemy.Brain.Current!.Name);
         Assert.True(enemy.Agent.Enabled && enemy.Agent.IsOnNavMesh);
         Assert.True(collider.Enabled);
-        Assert.True(HuntRoom.Playing(Enemy.EnemyFootstep));
-        Assert.Equal(Enemy.HuntRun, _room.Animations[^1]);
+        Assert.True(HuntRoom.Playing(EnemyComponent.EnemyFootstep));
+        Assert.Equal(EnemyComponent.HuntRun, _room.Animations[^1]);
         Assert.Empty(_log.Errors);
     }
 
@@ -85,7 +83,7 @@ public sealed class EnemyTests : IDisposable
 
         Assert.Equal(new[] { "Chase", "Catch" }, seen.Take(2));
         Assert.Contains("Slow", seen);
-        Assert.Contains(Enemy.HuntAttack, _room.Animations);
+        Assert.Contains(EnemyComponent.HuntAttack, _room.Animations);
         Assert.True(closest < HuntTuning.StrikeRange);
         // The wall stands between them at x = 0 from y = -3 to 5: the path goes round it, never through.
         Assert.Empty(_log.Errors);
@@ -119,7 +117,7 @@ public sealed class EnemyTests : IDisposable
         enemy.Brain!.JumpToState(enemy.FindState("Catch"));
 
         _room.Phase(E_Phase.Hide);
-        Assert.Equal(Enemy.HuntAttack, _room.Animations[^1]);
+        Assert.Equal(EnemyComponent.HuntAttack, _room.Animations[^1]);
 
         _room.Phase(E_Phase.Angry);
         Assert.Equal(HuntTuning.StrikeSpeed * HuntTuning.AngrySpeedMul, enemy.Agent!.Speed, 3);
@@ -137,7 +135,7 @@ public sealed class EnemyTests : IDisposable
 
         _room.Publish(GameplayService.Pause);
         _room.Publish(GameplayService.Resume);
-        Assert.False(HuntRoom.Playing(Enemy.EnemyFootstep));
+        Assert.False(HuntRoom.Playing(EnemyComponent.EnemyFootstep));
 
         // In the chase, the "lost for a while" timer sits inside a combination: a pause leaves it be.
         _room.Seconds(2.1f);
@@ -151,11 +149,11 @@ public sealed class EnemyTests : IDisposable
         _room.Seconds(1f);
         Assert.Equal(FSM_Timer_Condition.E_State.Pause, winded.State);
         Assert.Equal(moment, winded.Moment);
-        Assert.False(HuntRoom.Playing(Enemy.EnemyFootstep));
+        Assert.False(HuntRoom.Playing(EnemyComponent.EnemyFootstep));
 
         _room.Publish(GameplayService.Resume);
         Assert.Equal(FSM_Timer_Condition.E_State.Playing, winded.State);
-        Assert.True(HuntRoom.Playing(Enemy.EnemyFootstep));
+        Assert.True(HuntRoom.Playing(EnemyComponent.EnemyFootstep));
     }
 
     [Fact]
@@ -194,7 +192,7 @@ public sealed class EnemyTests : IDisposable
         _room.Publish(GameplayService.Time3sRemain);
 
         Assert.Equal("Berserk", hide.Brain!.Current!.Name);
-        Assert.Equal(Enemy.HuntAttack, _room.Animations[^1]);
+        Assert.Equal(EnemyComponent.HuntAttack, _room.Animations[^1]);
     }
 
     [Fact]
@@ -206,11 +204,11 @@ public sealed class EnemyTests : IDisposable
         _room.Publish(GameplayService.Pause);
         _room.Publish(GameplayService.Resume);
         _room.Publish(GameplayService.Revive);
-        Assert.Equal(Enemy.E_State.NotSet, enemy.State);
+        Assert.Equal(EnemyComponent.E_State.NotSet, enemy.State);
         Assert.False(enemy.Brain!.Active);
 
         _room.Publish(GameplayService.Result);
-        Assert.Equal(Enemy.E_State.Lock, enemy.State);
+        Assert.Equal(EnemyComponent.E_State.Lock, enemy.State);
         Assert.Equal(0f, enemy.Skeleton!.TimeScale);
         Assert.Empty(_log.Errors);
     }
@@ -227,8 +225,8 @@ public sealed class EnemyTests : IDisposable
         _room.Seconds(0.5f);
 
         Assert.Equal("CollectChase", enemy.Brain!.Current!.Name);
-        Assert.Equal(Enemy.E_State.Playing, enemy.State);
-        Assert.Equal(Enemy.RevivedOrder, enemy.Skeleton!.SortingOrder);
+        Assert.Equal(EnemyComponent.E_State.Playing, enemy.State);
+        Assert.Equal(EnemyComponent.RevivedOrder, enemy.Skeleton!.SortingOrder);
         Assert.Empty(_log.Errors);
         Assert.Empty(_log.Exceptions);
     }
@@ -238,19 +236,19 @@ public sealed class EnemyTests : IDisposable
     {
         var enemy = ReleasedHunter(new Vector3(-6f, 0f, 0f));
         _room.Publish(GameplayService.Time3sRemain);
-        Assert.True(HuntRoom.Playing(Enemy.EnemyBite));
+        Assert.True(HuntRoom.Playing(EnemyComponent.EnemyBite));
 
         _room.Publish(GameplayService.ShowJumpScare);
-        Assert.Equal(Enemy.JumpScareOrder, enemy.Skeleton!.SortingOrder);
-        Assert.False(HuntRoom.Playing(Enemy.EnemyFootstep));
+        Assert.Equal(EnemyComponent.JumpScareOrder, enemy.Skeleton!.SortingOrder);
+        Assert.False(HuntRoom.Playing(EnemyComponent.EnemyFootstep));
 
         _room.Publish(GameplayService.Result);
         var placed = enemy.Transform.Position;
         _room.Seconds(0.5f);
-        Assert.Equal(Enemy.E_State.Lock, enemy.State);
+        Assert.Equal(EnemyComponent.E_State.Lock, enemy.State);
         Assert.Equal(0f, enemy.Skeleton.TimeScale);
         Assert.Equal(placed, enemy.Transform.Position);
-        Assert.False(HuntRoom.Playing(Enemy.EnemyBite));
+        Assert.False(HuntRoom.Playing(EnemyComponent.EnemyBite));
     }
 
     [Fact]
@@ -306,7 +304,7 @@ public sealed class EnemyTests : IDisposable
         Assert.False(face.GameObject.ActiveInHierarchy);
     }
 
-    private Enemy ReleasedHunter(Vector3 position)
+    private EnemyComponent ReleasedHunter(Vector3 position)
     {
         var enemy = _room.Enemy(position);
         _room.PublishSetup(E_Mode.Hide);

@@ -5,13 +5,12 @@ using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
 using MavikTool.EventBus;
+using CrowdMemberComponent = GameplayCommon.CrowdMember;
+using EnemyComponent = GameplayCommon.Enemy;
+using PlayerComponent = GameplayCommon.Player;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Enemy;
-
-using StageObject = global::GameplayCommon.StageObject;
-using CrowdMember = global::GameplayCommon.CrowdMember;
-using Enemy = global::GameplayCommon.Enemy;
-using Player = global::GameplayCommon.Player;
 
 /// <summary>
 /// A small stage on a stepped clock: a 20 x 12 room with one wall across the middle, a mesh over it, the
@@ -37,7 +36,7 @@ internal sealed class HuntRoom : IDisposable
         Surface.AgentRadius = HuntTuning.CharacterRadius;
         Surface.ObstacleLayers = LayerMask.GetMask("Wall");
         Surface.BuildNavMesh();
-        Player = new GameObject("Player").AddComponent<Player>();
+        Player = new GameObject("Player").AddComponent<PlayerComponent>();
         Player.Transform.Position = new Vector3(6f, 0f, 0f);
         Player.Id = 1;
         Setup = new GameObject("Stage Setup").AddComponent<StageSetup>();
@@ -50,7 +49,7 @@ internal sealed class HuntRoom : IDisposable
 
     public NavigationSurface Surface { get; }
 
-    public Player Player { get; }
+    public PlayerComponent Player { get; }
 
     public StageSetup Setup { get; }
 
@@ -60,7 +59,7 @@ internal sealed class HuntRoom : IDisposable
     /// <summary>Every gameplay message, in order.</summary>
     public List<GameplayService> Messages { get; } = new();
 
-    public Enemy Enemy(Vector3 position)
+    public EnemyComponent Enemy(Vector3 position)
     {
         var gameObject = new GameObject("Enemy");
         gameObject.Transform.Position = position;
@@ -69,7 +68,7 @@ internal sealed class HuntRoom : IDisposable
         return enemy;
     }
 
-    public CrowdMember Member(Vector3 position, string name = "CrowdMember")
+    public CrowdMemberComponent Member(Vector3 position, string name = "CrowdMember")
     {
         var gameObject = new GameObject(name);
         gameObject.Transform.Position = position;
@@ -83,7 +82,7 @@ internal sealed class HuntRoom : IDisposable
     {
         Host.Step();
         var records = new StageData();
-        foreach (var stageObject in StageObject.Manager)
+        foreach (var stageObject in StageObjectComponent.Manager)
             records.AddObjectInfo(stageObject.Id, stageObject.Export());
         ServicesDispatch.Execute(new GameplayService { name = GameplayService.Setup, mode = mode, stageSetup = Setup, stageData = records });
     }

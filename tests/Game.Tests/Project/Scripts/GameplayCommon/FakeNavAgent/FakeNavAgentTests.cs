@@ -1,10 +1,8 @@
-using GameplayCommon;
-using Lantern;
 using Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine.States;
+using Lantern;
+using FakeNavAgentComponent = GameplayCommon.FakeNavAgent;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FakeNavAgent;
-
-using FakeNavAgent = global::GameplayCommon.FakeNavAgent;
 
 public sealed class FakeNavAgentTests : IDisposable
 {
@@ -13,7 +11,7 @@ public sealed class FakeNavAgentTests : IDisposable
 
     public void Dispose()
     {
-        FakeNavAgent.ValidPoint = null;
+        FakeNavAgentComponent.ValidPoint = null;
         _host.Dispose();
     }
 
@@ -26,7 +24,7 @@ public sealed class FakeNavAgentTests : IDisposable
         if (wallOnCentre)
             AgentRoom.Wall(0.5f, 1.5f, 1f, 1f);
         var tested = new List<Vector3>();
-        FakeNavAgent.ValidPoint = point =>
+        FakeNavAgentComponent.ValidPoint = point =>
         {
             tested.Add(point);
             return valid;
@@ -34,7 +32,7 @@ public sealed class FakeNavAgentTests : IDisposable
         var centre = new Vector3(1f, 2f, 7f);
         var point = new Vector3(9f, 9f, 9f);
 
-        bool result = FakeNavAgent.SamplePoint(centre, 0f, LayerMask.GetMask("Wall"), ref point);
+        bool result = FakeNavAgentComponent.SamplePoint(centre, 0f, LayerMask.GetMask("Wall"), ref point);
 
         Assert.Equal(found, result);
         Assert.Equal(found ? new Vector3(1f, 2f, 0f) : centre, point);
@@ -87,10 +85,10 @@ public sealed class FakeNavAgentTests : IDisposable
         Assert.True(mover.IsPlaying);
     }
 
-    private static FakeNavAgent Mover(Vector3 position, float speed = Speed)
+    private static FakeNavAgentComponent Mover(Vector3 position, float speed = Speed)
     {
         var body = new GameObject("Member");
         body.Transform.Position = position;
-        return body.AddComponent<FakeNavAgent>().Author(speed, 0.5f);
+        return body.AddComponent<FakeNavAgentComponent>().Author(speed, 0.5f);
     }
 }

@@ -1,13 +1,10 @@
-using Game.Tests.Support;
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
+using CrowdMemberComponent = GameplayCommon.CrowdMember;
+using EnemyComponent = GameplayCommon.Enemy;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine;
-
-using Enemy = global::GameplayCommon.Enemy;
-using CrowdMember = global::GameplayCommon.CrowdMember;
-using StageObject = global::GameplayCommon.StageObject;
 
 public sealed class RangeConditionTests : IDisposable
 {
@@ -106,8 +103,8 @@ public sealed class RangeConditionTests : IDisposable
     public void A_type_range_sees_the_class_and_its_subclasses_registered_at_entry_and_skips_destroyed_ones()
     {
         var near = Target<Straggler>("Straggler", new Vector3(1f, 0f, 0f));
-        Target<CrowdMember>("Far member", new Vector3(9f, 0f, 0f));
-        Target<Enemy>("Enemy", new Vector3(0.5f, 0f, 0f));
+        Target<CrowdMemberComponent>("Far member", new Vector3(9f, 0f, 0f));
+        Target<EnemyComponent>("Enemy", new Vector3(0.5f, 0f, 0f));
         var condition = _sensor.AddComponent<FSM_RangeType_Conditon>().Author(nameof(CrowdMember), 2f, "<");
         condition.Enter();
         Assert.True(condition.CheckCondition());
@@ -117,7 +114,7 @@ public sealed class RangeConditionTests : IDisposable
         Assert.False(condition.CheckCondition());
 
         // Registered after the entry: seen only from the next entry on.
-        Target<CrowdMember>("Latecomer", new Vector3(1f, 0f, 0f));
+        Target<CrowdMemberComponent>("Latecomer", new Vector3(1f, 0f, 0f));
         Assert.False(condition.CheckCondition());
         condition.Enter();
         Assert.True(condition.CheckCondition());
@@ -127,8 +124,8 @@ public sealed class RangeConditionTests : IDisposable
     [Fact]
     public void A_type_range_naming_no_stage_object_class_stays_false_and_a_bad_comparison_is_reported_per_target()
     {
-        Target<CrowdMember>("A", Vector3.Zero);
-        Target<CrowdMember>("B", Vector3.Zero);
+        Target<CrowdMemberComponent>("A", Vector3.Zero);
+        Target<CrowdMemberComponent>("B", Vector3.Zero);
         var unknownClass = _sensor.AddComponent<FSM_RangeType_Conditon>().Author("Crowd", 2f, "<");
         var badOperation = _sensor.AddComponent<FSM_RangeType_Conditon>().Author(nameof(CrowdMember), 2f, "~");
         unknownClass.Enter();
@@ -143,16 +140,16 @@ public sealed class RangeConditionTests : IDisposable
     private FSM_Range_Conditon Range(string target, float range, string operation) =>
         _sensor.AddComponent<FSM_Range_Conditon>().Author(target, range, operation);
 
-    private static StageObject Target(string name, Vector3 position) => Target<StageObject>(name, position);
+    private static StageObjectComponent Target(string name, Vector3 position) => Target<StageObjectComponent>(name, position);
 
-    private static T Target<T>(string name, Vector3 position) where T : StageObject, new()
+    private static T Target<T>(string name, Vector3 position) where T : StageObjectComponent, new()
     {
         var target = new GameObject(name).AddComponent<T>();
         target.Transform.Position = position;
         return target;
     }
 
-    private sealed class Straggler : CrowdMember
+    private sealed class Straggler : CrowdMemberComponent
     {
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
@@ -8,7 +9,6 @@ using MavikTool.EventBus;
 using MavikTool.Reactive;
 using Tarvane.Utils;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Helpers;
 
@@ -38,9 +38,7 @@ public sealed class HelperTests : IDisposable
         var culture = CultureInfo.CurrentCulture;
         try
         {
-            var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-            comma.NumberFormat.NumberDecimalSeparator = ",";
-            comma.NumberFormat.NumberGroupSeparator = ".";
+            var comma = Cultures.CommaDecimal();
             CultureInfo.CurrentCulture = comma;
             Assert.True(StaticMethodWrapper.TryParseVolumeKey("Kill_0.5", out _, out float volume));
             Assert.Equal(0.5f, volume);
@@ -75,7 +73,7 @@ public sealed class HelperTests : IDisposable
         spinner.ignoreTimeScale = ignoreTimeScale;
         _world.Host.Step();
         Time.TimeScale = 0f;
-        var before = spinner.Transform.LocalRotation.ZAngle;
+        float before = spinner.Transform.LocalRotation.ZAngle;
 
         _world.Host.Step(3);
 

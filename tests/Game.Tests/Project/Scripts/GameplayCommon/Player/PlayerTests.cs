@@ -5,16 +5,15 @@ using Lantern;
 using Lantern.Physics2D;
 using MavikTool.EventBus;
 using static GameplayCommon.Player.E_State;
+using PlayerComponent = GameplayCommon.Player;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Player;
-
-using Player = global::GameplayCommon.Player;
 
 public sealed class PlayerTests : IDisposable
 {
     private readonly PlayerWorld _world = new();
 
-    private Player Player => _world.Player;
+    private PlayerComponent Player => _world.Player;
 
     public void Dispose() => _world.Dispose();
 
@@ -39,15 +38,15 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Player.E_State.Hunt | Attack | Run, Player.HuntAttack)]
-    [InlineData(Player.E_State.Hunt | Run, Player.HuntRun)]
-    [InlineData(Player.E_State.Hunt | Scare, Player.HuntIdle)]
-    [InlineData(Scare | Run, Player.RunScare)]
-    [InlineData(Scare, Player.Scare)]
-    [InlineData(Run | Attack, Player.Run)]
-    [InlineData(Idle, Player.Idle)]
-    public void The_animation_follows_the_flags(Player.E_State state, string expected) =>
-        Assert.Equal(expected, Player.AnimationFor(state));
+    [InlineData(PlayerComponent.E_State.Hunt | Attack | Run, PlayerComponent.HuntAttack)]
+    [InlineData(PlayerComponent.E_State.Hunt | Run, PlayerComponent.HuntRun)]
+    [InlineData(PlayerComponent.E_State.Hunt | Scare, PlayerComponent.HuntIdle)]
+    [InlineData(Scare | Run, PlayerComponent.RunScare)]
+    [InlineData(Scare, PlayerComponent.Scare)]
+    [InlineData(Run | Attack, PlayerComponent.Run)]
+    [InlineData(Idle, PlayerComponent.Idle)]
+    public void The_animation_follows_the_flags(PlayerComponent.E_State state, string expected) =>
+        Assert.Equal(expected, PlayerComponent.AnimationFor(state));
 
     [Fact]
     public void A_locked_player_touches_nothing()
@@ -145,7 +144,7 @@ public sealed class PlayerTests : IDisposable
         var enemy = _world.Touchable<Biter>("Enemy", new Vector3(3f, 0f, 0f));
         Player.ToggleFly(true);
         Player.ToggleSmookeTrail(true);
-        ServicesDispatch.Execute(new EnemyService { name = EnemyService.ChangeAnim, strParam = Player.HuntAttack });
+        ServicesDispatch.Execute(new EnemyService { name = EnemyService.ChangeAnim, strParam = PlayerComponent.HuntAttack });
         _world.Touch(enemy);
         Assert.True(Physics2D.GetIgnoreLayerCollision(Const.PlayerLayer, Const.WallLayer));
 
@@ -186,7 +185,7 @@ public sealed class PlayerTests : IDisposable
     public void The_hunter_takes_the_light_pool_and_each_angry_phase_speeds_it_up()
     {
         _world.Setup(E_Mode.Hunter);
-        Assert.True(Player.Has(Player.E_State.Hunt));
+        Assert.True(Player.Has(PlayerComponent.E_State.Hunt));
         Assert.Same(_world.LightPool, Player.Light);
 
         _world.Phase(E_Phase.Angry);
@@ -194,7 +193,7 @@ public sealed class PlayerTests : IDisposable
 
         Assert.Equal(1.3f * 1.3f, Player.BoostSpeed, 5);
         PlayerWorld.Publish(GameplayService.Revive);
-        Assert.Equal(Idle | Player.E_State.Hunt, Player.State);
+        Assert.Equal(Idle | PlayerComponent.E_State.Hunt, Player.State);
     }
 
     [Fact]

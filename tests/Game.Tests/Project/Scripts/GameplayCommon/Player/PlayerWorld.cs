@@ -8,11 +8,10 @@ using Lantern.Physics2D;
 using Lantern.Rendering;
 using MavikTool.EventBus;
 using MavikTool.SaveData;
+using PlayerComponent = GameplayCommon.Player;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Player;
-
-using Player = global::GameplayCommon.Player;
-using StageObject = global::GameplayCommon.StageObject;
 
 /// <summary>
 /// A stepped host with quarter-second frames (exact in binary) and a player at the origin with a body, a
@@ -37,7 +36,7 @@ internal sealed class PlayerWorld : IDisposable
         var gameObject = new GameObject("Player") { Layer = Const.PlayerLayer };
         Body = gameObject.AddComponent<Rigidbody2D>();
         gameObject.AddComponent<CircleCollider2D>().Radius = 0.25f;
-        Player = gameObject.AddComponent<Player>();
+        Player = gameObject.AddComponent<PlayerComponent>();
         Flashlight = Child("Flashlight").AddComponent<Light2D>();
         Flashlight.GameObject.SetActive(false);
         LightPool = Child("LightPool").AddComponent<Light2D>();
@@ -65,7 +64,7 @@ internal sealed class PlayerWorld : IDisposable
 
     public LogRecorder Log { get; } = new();
 
-    public Player Player { get; }
+    public PlayerComponent Player { get; }
 
     public Rigidbody2D Body { get; }
 
@@ -87,7 +86,7 @@ internal sealed class PlayerWorld : IDisposable
     public void Setup(E_Mode mode)
     {
         var data = new StageData { Mode = mode };
-        foreach (var stageObject in StageObject.Manager)
+        foreach (var stageObject in StageObjectComponent.Manager)
         {
             data.AddObjectInfo(stageObject.Id, new StageObjectInfo
             {
@@ -110,7 +109,7 @@ internal sealed class PlayerWorld : IDisposable
     private static int _nextId = 100;
 
     /// <summary>A stage object of type <typeparamref name="T"/> with its own id, at <paramref name="position"/>.</summary>
-    public T Touchable<T>(string name, Vector3 position) where T : StageObject, new()
+    public T Touchable<T>(string name, Vector3 position) where T : StageObjectComponent, new()
     {
         var gameObject = new GameObject(name);
         gameObject.Transform.Position = position;
@@ -119,7 +118,7 @@ internal sealed class PlayerWorld : IDisposable
         return stageObject;
     }
 
-    public void Touch(StageObject other)
+    public void Touch(StageObjectComponent other)
     {
         var collider = other.GameObject.GetComponent<Collider2D>();
         if (collider is null)
@@ -152,11 +151,11 @@ internal sealed class PlayerWorld : IDisposable
 }
 
 /// <summary>A stage object that counts the player's touches; optionally holds or damages.</summary>
-internal class TouchCounter : StageObject
+internal class TouchCounter : StageObjectComponent
 {
     public int Performed { get; private set; }
 
-    public override void Perform(StageObject other) => Performed++;
+    public override void Perform(StageObjectComponent other) => Performed++;
 }
 
 internal sealed class Holder : TouchCounter, IStealControl

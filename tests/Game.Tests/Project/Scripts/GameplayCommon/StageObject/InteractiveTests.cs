@@ -1,4 +1,5 @@
 using BriskoGames.Common;
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.Messages;
@@ -6,11 +7,9 @@ using Lantern;
 using Lantern.Physics2D;
 using MavikTool.EventBus;
 using MavikTool.SaveData;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
+using PlayerComponent = GameplayCommon.Player;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
-
-using Player = global::GameplayCommon.Player;
 
 /// <summary>The exit door, jump pads, worm holes and cages, touched by the player of <see cref="PlayerWorld"/>.</summary>
 public sealed class InteractiveTests : IDisposable
@@ -27,7 +26,7 @@ public sealed class InteractiveTests : IDisposable
         _tutorialRecorder = ServicesDispatch.Add<TutorialService>(_tutorials.Add);
     }
 
-    private Player Player => _world.Player;
+    private PlayerComponent Player => _world.Player;
 
     public void Dispose()
     {

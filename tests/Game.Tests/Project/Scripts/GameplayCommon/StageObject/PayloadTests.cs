@@ -1,11 +1,9 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using Lantern;
+using EnemyComponent = GameplayCommon.Enemy;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
-
-using Enemy = global::GameplayCommon.Enemy;
-using StageObject = global::GameplayCommon.StageObject;
 
 /// <summary>What each payload writer writes, its reader reads back; and the readers' own rules.</summary>
 public sealed class PayloadTests : IDisposable
@@ -71,7 +69,7 @@ public sealed class PayloadTests : IDisposable
         door.Author(ExitDoor.E_AppearType.Fixed, new[] { new Vector3(1f, 0f, 0f) });
         var keys = Create<KeySpawner>();
         keys.Author(new[] { new Vector3(2f, 0f, 0f) });
-        var enemy = Create<Enemy>();
+        var enemy = Create<EnemyComponent>();
         enemy.Author("ghost");
 
         door.SetupData(string.Empty);
@@ -91,7 +89,7 @@ public sealed class PayloadTests : IDisposable
     [InlineData("{}", "hunter")]
     public void The_enemy_takes_only_a_bare_skin_name(string json, string skin)
     {
-        var enemy = Create<Enemy>();
+        var enemy = Create<EnemyComponent>();
 
         enemy.SetupData(json);
 
@@ -99,5 +97,5 @@ public sealed class PayloadTests : IDisposable
         Assert.Equal($"{{\"skin\":\"{skin}\"}}", enemy.ExportData());
     }
 
-    private static T Create<T>() where T : StageObject, new() => new GameObject(typeof(T).Name).AddComponent<T>();
+    private static T Create<T>() where T : StageObjectComponent, new() => new GameObject(typeof(T).Name).AddComponent<T>();
 }

@@ -1,11 +1,10 @@
 using GameplayCommon;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
 
-using StageObject = global::GameplayCommon.StageObject;
-
 /// <summary>A stage object that reads a payload and keeps every payload it was given.</summary>
-public sealed class ReadingStageObject : StageObject, ISetupData
+public sealed class ReadingStageObject : StageObjectComponent, ISetupData
 {
     public List<string> Payloads { get; } = new();
 

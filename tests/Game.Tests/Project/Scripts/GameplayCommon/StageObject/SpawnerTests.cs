@@ -1,13 +1,12 @@
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using MavikTool.EventBus;
 using static GameplayCommon.ItemsSpawner;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
+using SupportItemsComponent = GameplayCommon.SupportItems;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
-
-using SupportItems = global::GameplayCommon.SupportItems;
 
 /// <summary>The item spawner's schedule and the key spawner's one key, on the stepped clock of <see cref="PlayerWorld"/>.</summary>
 public sealed class SpawnerTests : IDisposable
@@ -17,15 +16,15 @@ public sealed class SpawnerTests : IDisposable
 
     private readonly PlayerWorld _world = new();
     private readonly Func<bool> _previousSpecials = ItemsSpawner.SpecialItemsOn;
-    private readonly Dictionary<E_ItemType, SupportItems> _templates = new();
+    private readonly Dictionary<E_ItemType, SupportItemsComponent> _templates = new();
 
     public SpawnerTests()
     {
         foreach (var type in new[] { E_ItemType.Hamburger, E_ItemType.Coca, E_ItemType.Candy, E_ItemType.SpecialAds, E_ItemType.SpecialNoAds })
         {
             var template = GameObject.CreateTemplate(type.ToString(), root =>
-                root.AddComponent<SupportItems>().Author(type.ToString(), Array.Empty<PlayerEffect>(), false, Color.White, 0f, HapticPreset.LightImpact));
-            _templates[type] = template.GetComponent<SupportItems>()!;
+                root.AddComponent<SupportItemsComponent>().Author(type.ToString(), Array.Empty<PlayerEffect>(), false, Color.White, 0f, HapticPreset.LightImpact));
+            _templates[type] = template.GetComponent<SupportItemsComponent>()!;
         }
     }
 
@@ -52,7 +51,7 @@ public sealed class SpawnerTests : IDisposable
         _world.Phase(E_Phase.Hide);
     }
 
-    private static IEnumerable<SupportItems> Live() => EngineObject.FindObjectsOfType<SupportItems>();
+    private static IEnumerable<SupportItemsComponent> Live() => EngineObject.FindObjectsOfType<SupportItemsComponent>();
 
     [Fact]
     public void An_entry_already_due_when_the_schedule_starts_spawns_on_the_first_frame()
@@ -117,8 +116,8 @@ public sealed class SpawnerTests : IDisposable
         var spawner = _world.Touchable<KeySpawner>("KeySpawner", Vector3.Zero);
         spawner.Author(points);
         var key = GameObject.CreateTemplate("Key", root =>
-            root.AddComponent<SupportItems>().Author("Key", new PlayerEffect[] { new KeyEffect() }, false, Color.White, 0f, HapticPreset.LightImpact));
-        spawner.Author(key.GetComponent<SupportItems>()!);
+            root.AddComponent<SupportItemsComponent>().Author("Key", new PlayerEffect[] { new KeyEffect() }, false, Color.White, 0f, HapticPreset.LightImpact));
+        spawner.Author(key.GetComponent<SupportItemsComponent>()!);
         return spawner;
     }
 

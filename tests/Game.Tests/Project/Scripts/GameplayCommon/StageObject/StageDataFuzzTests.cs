@@ -1,5 +1,4 @@
 using GameplayCommon;
-using HideSeek.Testing;
 using Lantern;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
@@ -7,7 +6,7 @@ namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
 public sealed class StageDataFuzzTests
 {
     [Fact]
-    public void DamagedRecordsAreRefusedWithAReasonOrGiveAUsableSetup()
+    public void Damaged_records_are_refused_with_a_reason_or_give_a_usable_setup()
     {
         var valid = new StageData
         {

@@ -1,12 +1,10 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using MavikTool.EventBus;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
-
-using StageObject = global::GameplayCommon.StageObject;
 
 public sealed class StageObjectTests : IDisposable
 {
@@ -22,7 +20,7 @@ public sealed class StageObjectTests : IDisposable
     [Fact]
     public void Setup_places_each_object_from_its_own_record_and_hands_the_payload_only_to_readers()
     {
-        var plain = Create<StageObject>("Crate", 5);
+        var plain = Create<StageObjectComponent>("Crate", 5);
         var reader = Create<ReadingStageObject>("Door", 6);
         var data = new StageData();
         data.AddObjectInfo(5, Info(new Vector3(1f, 2f, 0f), 90f, 2f, "{\"ignored\":1}"));
@@ -59,9 +57,9 @@ public sealed class StageObjectTests : IDisposable
     [Fact]
     public void Objects_are_listed_while_alive_and_a_destroyed_one_no_longer_answers_setup()
     {
-        var kept = Create<StageObject>("Kept", 1);
+        var kept = Create<StageObjectComponent>("Kept", 1);
         var gone = Create<ReadingStageObject>("Gone", 2);
-        Assert.Equal(new StageObject[] { kept, gone }, StageObject.Manager);
+        Assert.Equal(new StageObjectComponent[] { kept, gone }, StageObjectComponent.Manager);
 
         EngineObject.Destroy(gone.GameObject);
         _host.Step();
@@ -70,7 +68,7 @@ public sealed class StageObjectTests : IDisposable
         data.AddObjectInfo(2, StageObjectInfo.Default);
         PublishSetup(data);
 
-        Assert.Equal(new StageObject[] { kept }, StageObject.Manager);
+        Assert.Equal(new StageObjectComponent[] { kept }, StageObjectComponent.Manager);
         Assert.Empty(gone.Payloads);
     }
 
@@ -83,7 +81,7 @@ public sealed class StageObjectTests : IDisposable
         reader.Transform.SetParent(parent.Transform, false);
         reader.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
         reader.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        var plain = Create<StageObject>("Crate", 4);
+        var plain = Create<StageObjectComponent>("Crate", 4);
 
         var readerInfo = reader.Export();
         var plainInfo = plain.Export();
@@ -95,7 +93,7 @@ public sealed class StageObjectTests : IDisposable
         Assert.Null(plainInfo.data);
     }
 
-    private static T Create<T>(string name, int id) where T : StageObject, new()
+    private static T Create<T>(string name, int id) where T : StageObjectComponent, new()
     {
         var stageObject = new GameObject(name).AddComponent<T>();
         stageObject.Id = id;

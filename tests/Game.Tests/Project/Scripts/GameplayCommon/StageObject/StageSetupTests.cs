@@ -1,12 +1,10 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using MavikTool.EventBus;
+using CrowdMemberComponent = GameplayCommon.CrowdMember;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;
-
-using CrowdMember = global::GameplayCommon.CrowdMember;
 
 public sealed class StageSetupTests : IDisposable
 {
@@ -65,7 +63,7 @@ public sealed class StageSetupTests : IDisposable
     public void The_objective_wins_once_the_counted_messages_reach_what_the_mode_needs(E_Mode mode, int keyRequire, int crowd, string sent, string expected)
     {
         for (int i = 0; i < crowd; i++)
-            new GameObject("Crowd " + i).AddComponent<CrowdMember>();
+            new GameObject("Crowd " + i).AddComponent<CrowdMemberComponent>();
         var setup = CreateSetup();
         setup.Setup(Stage(mode, keyRequire));
         Assert.Empty(_results);

@@ -1,18 +1,16 @@
 using BriskoGames.BriskoAdsManager.API;
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using Lantern.Physics2D;
-using Lantern.Rendering;
 using MavikTool.EventBus;
 using MavikTool.Reactive;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
+using PlayerComponent = GameplayCommon.Player;
+using SupportItemsComponent = GameplayCommon.SupportItems;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.SupportItems;
-
-using Player = global::GameplayCommon.Player;
-using SupportItems = global::GameplayCommon.SupportItems;
 
 /// <summary>Pickups and their effects on the player of <see cref="PlayerWorld"/>.</summary>
 public sealed class PickupTests : IDisposable
@@ -33,7 +31,7 @@ public sealed class PickupTests : IDisposable
         _world.Phase(E_Phase.Hide);
     }
 
-    private Player Player => _world.Player;
+    private PlayerComponent Player => _world.Player;
 
     public void Dispose()
     {
@@ -43,12 +41,12 @@ public sealed class PickupTests : IDisposable
         _world.Dispose();
     }
 
-    private SupportItems Item(string name, params PlayerEffect[] effects) => Item(name, false, 0f, effects);
+    private SupportItemsComponent Item(string name, params PlayerEffect[] effects) => Item(name, false, 0f, effects);
 
-    private static SupportItems Item(string name, bool ads, float glow, params PlayerEffect[] effects) =>
-        new GameObject(name).AddComponent<SupportItems>().Author(name, effects, ads, Color.Red, glow, HapticPreset.LightImpact);
+    private static SupportItemsComponent Item(string name, bool ads, float glow, params PlayerEffect[] effects) =>
+        new GameObject(name).AddComponent<SupportItemsComponent>().Author(name, effects, ads, Color.Red, glow, HapticPreset.LightImpact);
 
-    private void Take(SupportItems item) => item.OnTriggerEnter2D(Player.GetComponent<Collider2D>()!);
+    private void Take(SupportItemsComponent item) => item.OnTriggerEnter2D(Player.GetComponent<Collider2D>()!);
 
     [Fact]
     public void Overlapping_speed_ups_multiply_and_each_takes_back_its_own_but_the_smoke_stops_with_the_first()
@@ -57,11 +55,11 @@ public sealed class PickupTests : IDisposable
         _world.Host.StepSeconds(1f);
         Take(Item("Coca", new SpeedEffect(2f, 2f)));
         Assert.Equal(3f, Player.BoostSpeed, 4);
-        Assert.True(Player.Has(Player.E_State.SmookeTrail));
+        Assert.True(Player.Has(PlayerComponent.E_State.SmookeTrail));
 
         _world.Host.StepSeconds(1.25f);
         Assert.Equal(2f, Player.BoostSpeed, 4);
-        Assert.False(Player.Has(Player.E_State.SmookeTrail));
+        Assert.False(Player.Has(PlayerComponent.E_State.SmookeTrail));
 
         _world.Host.StepSeconds(1f);
         Assert.Equal(1f, Player.BoostSpeed, 4);
@@ -149,7 +147,7 @@ public sealed class PickupTests : IDisposable
 
         _ads.Answer(rewarded);
 
-        Assert.Equal(rewarded, Player.Has(Player.E_State.Fly));
+        Assert.Equal(rewarded, Player.Has(PlayerComponent.E_State.Fly));
         Assert.Equal(rewarded, _order.Contains("ApplyEffect:Special"));
         Assert.Equal(GameplayService.Resume, _order[^1]);
         Assert.True(Player.IsPlaying);
@@ -179,7 +177,7 @@ public sealed class PickupTests : IDisposable
 
         _world.Host.StepSeconds(2.25f);
 
-        Assert.False(Player.Has(Player.E_State.Fly));
+        Assert.False(Player.Has(PlayerComponent.E_State.Fly));
         Assert.False(Physics2D.GetIgnoreLayerCollision(BriskoGames.Common.Const.PlayerLayer, BriskoGames.Common.Const.WallLayer));
     }
 

@@ -5,10 +5,9 @@ using GameplayCommon.Messages;
 using Lantern;
 using Lantern.UI;
 using MavikTool.EventBus;
+using TimelineComponent = GameplayCommon.Timeline;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Timeline;
-
-using Timeline = global::GameplayCommon.Timeline;
 
 /// <summary>
 /// A timeline on a stepped host with quarter-second frames (exact in binary), its bar and texts, a
@@ -18,7 +17,7 @@ using Timeline = global::GameplayCommon.Timeline;
 internal sealed class TimelineWorld : IDisposable
 {
     public const float Frame = 0.25f;
-    private static readonly string[] Clips = { Timeline.CountDownSfx, Timeline.ClockTickSfx };
+    private static readonly string[] Clips = { TimelineComponent.CountDownSfx, TimelineComponent.ClockTickSfx };
 
     private readonly BusScope _bus = new();
     private readonly ServiceDisposable _recorder;
@@ -40,7 +39,7 @@ internal sealed class TimelineWorld : IDisposable
         Countdown = new GameObject("Countdown").AddComponent<Text>();
         Clock = new GameObject("Clock").AddComponent<Text>();
         Clock.GameObject.SetActive(false);
-        Sut = root.AddComponent<Timeline>().Author(Timer, Slider, Countdown, Clock, new Dictionary<E_Phase, Color>
+        Sut = root.AddComponent<TimelineComponent>().Author(Timer, Slider, Countdown, Clock, new Dictionary<E_Phase, Color>
         {
             [E_Phase.Prepare] = Color.White,
             [E_Phase.Hide] = Color.Green,
@@ -51,7 +50,7 @@ internal sealed class TimelineWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public Timeline Sut { get; }
+    public TimelineComponent Sut { get; }
 
     public FSM_Timer_Condition Timer { get; }
 

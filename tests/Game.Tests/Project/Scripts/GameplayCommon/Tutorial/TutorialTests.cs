@@ -1,9 +1,9 @@
+using Game.Tests.Project.Scripts.GameplayCommon.Player;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;
 using Lantern.Input;
 using MavikTool.SaveData;
-using Game.Tests.Project.Scripts.GameplayCommon.Player;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.Tutorial;
 

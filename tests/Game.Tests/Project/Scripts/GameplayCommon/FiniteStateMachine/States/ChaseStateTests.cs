@@ -1,20 +1,17 @@
-using Game.Tests.Support;
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.States;
 using Lantern;
 using Lantern.Navigation;
+using StageObjectComponent = GameplayCommon.StageObject;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine.States;
-
-using StageObject = global::GameplayCommon.StageObject;
 
 public sealed class ChaseStateTests : IDisposable
 {
     // Quarter-second frames add up exactly, so "more than one second" has a sharp edge.
     private readonly AgentRoom _room = new(0.25f);
     private readonly LogRecorder _log = new();
-    private readonly StageObject _player;
+    private readonly StageObjectComponent _player;
     private readonly NavMeshAgent _agent;
     private readonly FSM_Brain _brain;
     private readonly FSM_Chase_State _chase;
@@ -23,7 +20,7 @@ public sealed class ChaseStateTests : IDisposable
     public ChaseStateTests()
     {
         _room.Build();
-        _player = new GameObject("Player").AddComponent<StageObject>();
+        _player = new GameObject("Player").AddComponent<StageObjectComponent>();
         _player.Transform.Position = new Vector3(3f, 0f, 0f);
         _agent = AgentRoom.Walker("Enemy", new Vector3(-3f, 0f, 0f));
         _agent.Speed = 0.5f;

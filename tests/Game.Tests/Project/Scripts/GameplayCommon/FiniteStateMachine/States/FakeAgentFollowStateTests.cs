@@ -1,17 +1,15 @@
-using GameplayCommon;
 using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.FiniteStateMachine.States;
 using Lantern;
+using FakeNavAgentComponent = GameplayCommon.FakeNavAgent;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine.States;
-
-using FakeNavAgent = global::GameplayCommon.FakeNavAgent;
 
 public sealed class FakeAgentFollowStateTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly FakeNavAgent _mover;
+    private readonly FakeNavAgentComponent _mover;
     private readonly FSM_Brain _brain;
     private readonly FSM_FakeAgentFollow_State _follow;
     private readonly FSM_Manual_Condition _arrived;
@@ -21,7 +19,7 @@ public sealed class FakeAgentFollowStateTests : IDisposable
     {
         var body = new GameObject("Member");
         body.Transform.Position = new Vector3(2f, 1f, 0f);
-        _mover = body.AddComponent<FakeNavAgent>().Author(4f, 0.3f);
+        _mover = body.AddComponent<FakeNavAgentComponent>().Author(4f, 0.3f);
         _brain = body.AddComponent<FSM_Brain>();
         _arrived = body.AddComponent<FSM_Manual_Condition>();
         _follow = body.AddState<FSM_FakeAgentFollow_State>("Wander").Author(_mover, 1.5f);
@@ -32,7 +30,7 @@ public sealed class FakeAgentFollowStateTests : IDisposable
 
     public void Dispose()
     {
-        FakeNavAgent.ValidPoint = null;
+        FakeNavAgentComponent.ValidPoint = null;
         _host.Dispose();
     }
 
@@ -40,7 +38,7 @@ public sealed class FakeAgentFollowStateTests : IDisposable
     public void The_follower_walks_the_mover_to_a_free_point_nearby_and_reports_arrival_there()
     {
         // Everything left of x = 2 is out of bounds.
-        FakeNavAgent.ValidPoint = point => point.x >= 2f;
+        FakeNavAgentComponent.ValidPoint = point => point.x >= 2f;
         _brain.ActiveBrain();
         Assert.True(_mover.IsPlaying);
         Assert.False(_arrived.CheckCondition());

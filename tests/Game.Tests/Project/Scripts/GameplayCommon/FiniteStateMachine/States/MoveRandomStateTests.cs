@@ -2,7 +2,6 @@ using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.FiniteStateMachine.States;
 using Lantern;
-using Lantern.Navigation;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.FiniteStateMachine.States;
 

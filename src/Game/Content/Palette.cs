@@ -1,8 +1,12 @@
-namespace Lantern.Rendering;
+using Lantern;
+
+namespace HideSeek.Content;
 
 /// <summary>
-/// The game's look in one place: every colour the world and the UI use by default, and the shape numbers
-/// of the UI (corner radius, outline, how far a pressed button sinks). Tune here, not at the call sites.
+/// The game's look in one place: every colour the world and the screens use, and a few of its numbers
+/// (the night's darkness, a character's size, the screens' transition). Tune here, not at the call sites.
+/// A canvas's reference resolution and a pressed button's sink and shade are the engine's
+/// (<see cref="Lantern.UI.UiDefaults"/>), which the game keeps.
 /// </summary>
 public static class Palette
 {
@@ -39,28 +43,9 @@ public static class Palette
     public static readonly Color TextDark = Hex(0x1B1F2A);
     public static readonly Color Primary = Hex(0xFFC83D);
     public static readonly Color Secondary = Hex(0x5B6678);
-    public static readonly Color Disabled = Hex(0x3A4050);
-
-    /// <summary>Corner radius of buttons and panels as a share of their height.</summary>
-    public const float CornerRadiusOfHeight = 0.2f;
-
-    /// <summary>Outline width in reference pixels, drawn in a darker shade of the fill.</summary>
-    public const float OutlineWidth = 2f;
-
-    /// <summary>How much darker the outline is than its fill.</summary>
-    public const float OutlineShade = 0.6f;
-
-    /// <summary>How far a pressed button sinks, in reference pixels.</summary>
-    public const float PressedSink = 4f;
-
-    /// <summary>A pressed button's colour multiplier.</summary>
-    public const float PressedShade = 0.85f;
 
     /// <summary>UI transitions, in seconds.</summary>
     public const float UiTransition = 0.3f;
-
-    /// <summary>The canvas reference resolution.</summary>
-    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>A character's diameter in world units.</summary>
     public const float CharacterSize = 0.6f;
