@@ -48,7 +48,7 @@ public sealed class AppsFlyerWrapperTests
     public void Events_wait_for_start_up_and_numbers_travel_in_the_invariant_form()
     {
         using var fixture = new AttributionFixture();
-        using var _ = new CultureScope(CommaCulture());
+        using var _ = new CultureScope(Cultures.CommaDecimal());
         AppsFlyerWrapperComponent.LogEvent("too_early");
         fixture.PlaceAndStart();
 
@@ -75,7 +75,7 @@ public sealed class AppsFlyerWrapperTests
         bool admob, double value, string eventName, double amount, string network, string mediation, string contentType, string sentName)
     {
         using var fixture = new AttributionFixture();
-        using var _ = new CultureScope(CommaCulture());
+        using var _ = new CultureScope(Cultures.CommaDecimal());
         fixture.PlaceAndStart();
         var extras = new Dictionary<string, string> { ["ad_unit_id"] = "301", ["precision_type"] = "exact" };
 
@@ -192,15 +192,6 @@ public sealed class AppsFlyerWrapperTests
 
         Assert.Equal(reports, fixture.Analytics.NameReports.Count);
         Assert.Equal(name, (string?)Assert.Single(fixture.Records("event"))["name"]);
-    }
-
-    /// <summary>A language that writes a comma for the decimal point (real cultures are not loaded in this build).</summary>
-    private static CultureInfo CommaCulture()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.NumberFormat.NumberDecimalSeparator = ",";
-        culture.NumberFormat.NumberGroupSeparator = ".";
-        return culture;
     }
 
     private sealed class CultureScope : IDisposable

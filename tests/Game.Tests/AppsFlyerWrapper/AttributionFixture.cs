@@ -27,7 +27,7 @@ internal sealed class AttributionFixture : IDisposable
 
     public HeadlessHost Host => _analytics.Host;
 
-    public Game.Tests.Support.LogRecorder Log => _analytics.Log;
+    public LogRecorder Log => _analytics.Log;
 
     /// <summary>Places a wrapper; it starts (and initialises) on the next frame.</summary>
     public AppsFlyerWrapperComponent Place(Action<AppsFlyerWrapperComponent>? configure = null)

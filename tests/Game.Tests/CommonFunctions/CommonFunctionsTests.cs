@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Lantern;
 
 namespace Game.Tests.CommonFunctions;

@@ -114,7 +114,7 @@ public class PngCodecTests
             string path = Path.Combine(folder, "sprite.png");
             switch (kind)
             {
-                case "a FIFO": HideSeek.Testing.SpecialFiles.MakeFifo(path); break;
+                case "a FIFO": SpecialFiles.MakeFifo(path); break;
                 case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
                 default: Directory.CreateDirectory(path); break;
             }

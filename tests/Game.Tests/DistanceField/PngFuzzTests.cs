@@ -1,4 +1,3 @@
-using HideSeek.Testing;
 using SignedDistanceFields.Imaging;
 
 namespace Game.Tests.DistanceField;

@@ -1,4 +1,3 @@
-using HideSeek.Testing;
 using Lantern;
 using SignedDistanceFields;
 using static SignedDistanceFields.Texture2DExtension;

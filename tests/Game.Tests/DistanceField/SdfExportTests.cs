@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using SignedDistanceFields;
 using SignedDistanceFields.Imaging;
 

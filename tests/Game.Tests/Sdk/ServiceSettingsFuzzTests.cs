@@ -1,9 +1,7 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
-using HideSeek.Testing;
 using Lantern.Serialization;
 
 namespace Game.Tests.Sdk;

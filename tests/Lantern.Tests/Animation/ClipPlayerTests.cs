@@ -1,5 +1,4 @@
 using Lantern.Animation;
-using Lantern.Tests.Storage;
 
 namespace Lantern.Tests.Animation;
 

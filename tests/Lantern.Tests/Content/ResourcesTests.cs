@@ -1,5 +1,3 @@
-using Lantern.Tests.Storage;
-
 namespace Lantern.Tests.Content;
 
 public sealed class ResourcesTests : IDisposable
@@ -104,7 +102,7 @@ public sealed class ResourcesTests : IDisposable
     public void A_data_file_that_is_a_FIFO_gives_null_and_a_warning_without_blocking()
     {
         Directory.CreateDirectory(_folder.PathOf("content/Stages"));
-        HideSeek.Testing.SpecialFiles.MakeFifo(_folder.PathOf("content/Stages/Stage_1.json"));
+        SpecialFiles.MakeFifo(_folder.PathOf("content/Stages/Stage_1.json"));
 
         Assert.Null(Resources.Load<TextAsset>("Stages/Stage_1"));
         Assert.Contains(_log.Warnings, line => line.Contains("not a regular file", StringComparison.Ordinal));

@@ -21,7 +21,7 @@ public sealed class ModuleDependencyTests
         new[] { "Hosting" },
     };
 
-    private static readonly string EngineFolder = Path.Combine(RepositoryRoot(), "src", "Lantern");
+    private static readonly string EngineFolder = Path.Combine(Repository.Root(), "src", "Lantern");
 
     [Fact]
     public void Every_module_has_a_tier()
@@ -99,7 +99,7 @@ public sealed class ModuleDependencyTests
     }
 
     [Fact]
-    public void TheGamesColoursStayInTheGame()
+    public void The_games_colours_stay_in_the_game()
     {
         // The hider, the hunter, the gold, the open door and the worm hole: colours only the game has reason to know.
         string[] gameColours = { "3FD0E0", "E0463F", "FFC83D", "4CD97B", "9B6BFF" };
@@ -123,16 +123,6 @@ public sealed class ModuleDependencyTests
     {
         string first = ModuleOf(path);
         return first is "bin" or "obj";
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "HideSeek.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException("The tests run outside the repository.");
     }
 
     private sealed record SourceFile(string Path, string Module, List<CSharpToken> Tokens);

@@ -1,5 +1,4 @@
 using Lantern.Physics2D;
-using Lantern.Tests.Storage;
 using static Lantern.Tests.Physics2D.PhysicsFixture;
 
 namespace Lantern.Tests.Physics2D;

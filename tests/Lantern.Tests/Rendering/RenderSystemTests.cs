@@ -1,6 +1,5 @@
 using Lantern.Rendering;
 
-using Lantern.Tests.Storage;
 
 namespace Lantern.Tests.Rendering;
 

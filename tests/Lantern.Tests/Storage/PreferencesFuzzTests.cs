@@ -1,5 +1,3 @@
-using HideSeek.Testing;
-
 namespace Lantern.Tests.Storage;
 
 public sealed class PreferencesFuzzTests : IDisposable

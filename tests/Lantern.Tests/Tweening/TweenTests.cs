@@ -1,5 +1,4 @@
 using System.Collections;
-using Lantern.Tests.Storage;
 using Lantern.Tweening;
 
 namespace Lantern.Tests.Tweening;

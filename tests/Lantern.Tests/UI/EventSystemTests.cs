@@ -1,5 +1,4 @@
 using Lantern.Tests.Rendering;
-using Lantern.Tests.Storage;
 using Lantern.UI;
 
 namespace Lantern.Tests.UI;

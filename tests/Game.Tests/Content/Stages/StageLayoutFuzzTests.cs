@@ -1,6 +1,4 @@
-using Game.Tests.Support;
 using HideSeek.Content.Stages;
-using HideSeek.Testing;
 using Lantern;
 using Lantern.Scenes;
 

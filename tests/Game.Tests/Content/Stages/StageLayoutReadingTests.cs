@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using HideSeek.Content.Stages;
 using Lantern;

@@ -1,5 +1,4 @@
 using Game.Tests.Sdk.Firebase;
-using Game.Tests.Support;
 using HideSeek.Content.Services;
 using HideSeek.Sdk.Firebase;
 using Lantern;

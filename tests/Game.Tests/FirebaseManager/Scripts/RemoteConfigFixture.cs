@@ -31,7 +31,7 @@ internal sealed class RemoteConfigFixture : IDisposable
 
     public HeadlessHost Host => _analytics.Host;
 
-    public Game.Tests.Support.LogRecorder Log => _analytics.Log;
+    public LogRecorder Log => _analytics.Log;
 
     public LocalFirebase Services => _analytics.Services.Services;
 

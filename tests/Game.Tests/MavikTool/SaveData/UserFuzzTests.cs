@@ -1,5 +1,3 @@
-using Game.Tests.Support;
-using HideSeek.Testing;
 using Lantern;
 using MavikTool.SaveData;
 

@@ -1,5 +1,4 @@
 using Game.Tests.FirebaseManager.Scripts;
-using Game.Tests.Support;
 using GameplayCommon;
 using HideSeek.Content.Screens;
 using HideSeek.Sdk.Firebase;

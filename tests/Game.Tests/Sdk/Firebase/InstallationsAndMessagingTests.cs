@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
 

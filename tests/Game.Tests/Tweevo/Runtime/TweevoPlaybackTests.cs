@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Lantern;
 using Mavikity.Tweevo;
 using TweevoComponent = Mavikity.Tweevo.Tweevo;

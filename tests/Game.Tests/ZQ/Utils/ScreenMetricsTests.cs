@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Lantern;
 using Banner = ZQ.Utils.Banner;
 using LayoutScreen = ZQ.Utils.Screen;

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using ZQ.View;
 
 namespace Game.Tests.ZQ.View;

@@ -31,7 +31,7 @@ internal sealed class AdsFixture : IDisposable
         Action<AdsManager>? configure = null,
         float frameDelta = 1f / 60f)
     {
-        Support.LogRecorder.FlushEarlierFaults();
+        LogRecorder.FlushEarlierFaults();
         ResetStatics();
         _services = new AttributionFixture(new AttributionSettings(), firebase ?? new FirebaseSettings { DependencyDelaySeconds = 0.2, FetchLatencySeconds = 0.3 });
         Preferences.Store = store ?? new MemoryPreferencesStore();
@@ -66,7 +66,7 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsManager Manager { get; }
 
-    public Support.LogRecorder Log => _services.Log;
+    public LogRecorder Log => _services.Log;
 
     public bool? Completed { get; private set; }
 

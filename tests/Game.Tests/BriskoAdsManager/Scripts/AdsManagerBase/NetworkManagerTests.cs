@@ -1,5 +1,4 @@
 using BriskoGames.BriskoAdsManager.API;
-using Game.Tests.Support;
 using Lantern;
 
 namespace Game.Tests.BriskoAdsManager.Scripts.AdsManagerBase;

@@ -1,6 +1,5 @@
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.BriskoAdsManager.Settings;
-using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Settings;
 using HideSeek.Sdk.Threading;
@@ -97,7 +96,7 @@ public sealed class NetworkSelectionTests : IDisposable
     [Fact]
     public void The_shipped_config_selects_max_with_every_placement_and_no_account_values()
     {
-        ContentRegistry.ContentRoot = Path.Combine(RepositoryRoot(), "content");
+        ContentRegistry.ContentRoot = Path.Combine(Repository.Root(), "content");
 
         var setting = JsonOf(Resources.Load<TextAsset>(AdsNetworkSetting.SettingsFile)!.Text);
 
@@ -136,15 +135,5 @@ public sealed class NetworkSelectionTests : IDisposable
     {
         Assert.True(Lantern.Serialization.JsonDefaults.TryFromJson<AdsNetworkSetting>(text, out var setting, out string? error), error);
         return setting!;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "HideSeek.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException("The tests run outside the repository.");
     }
 }

@@ -20,10 +20,7 @@ public sealed class AdAnalyticsTests
     public void A_session_with_ads_writes_the_ad_events_and_revenue_reports_in_the_invariant_culture()
     {
         var culture = CultureInfo.CurrentCulture;
-        // A language that writes a comma for the decimal point (real cultures are not loaded in this build).
-        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        comma.NumberFormat.NumberDecimalSeparator = ",";
-        comma.NumberFormat.NumberGroupSeparator = ".";
+        var comma = Cultures.CommaDecimal();
         CultureInfo.CurrentCulture = comma;
         try
         {

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using Lantern;
 using Lantern.Scenes;

@@ -1,5 +1,4 @@
 using Game.Tests.Project.Scripts.GameplayCommon.Enemy;
-using Game.Tests.Support;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using HideSeek.Content.Stages;

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using CrowdMemberComponent = GameplayCommon.CrowdMember;

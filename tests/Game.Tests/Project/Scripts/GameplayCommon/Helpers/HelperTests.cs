@@ -38,9 +38,7 @@ public sealed class HelperTests : IDisposable
         var culture = CultureInfo.CurrentCulture;
         try
         {
-            var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-            comma.NumberFormat.NumberDecimalSeparator = ",";
-            comma.NumberFormat.NumberGroupSeparator = ".";
+            var comma = Cultures.CommaDecimal();
             CultureInfo.CurrentCulture = comma;
             Assert.True(StaticMethodWrapper.TryParseVolumeKey("Kill_0.5", out _, out float volume));
             Assert.Equal(0.5f, volume);

@@ -1,5 +1,4 @@
 using GameplayCommon;
-using HideSeek.Testing;
 using Lantern;
 
 namespace Game.Tests.Project.Scripts.GameplayCommon.StageObject;

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using Lantern;

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using GameplayCommon.FiniteStateMachine;
 using GameplayCommon.FiniteStateMachine.States;
 using Lantern;

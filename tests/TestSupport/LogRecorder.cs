@@ -1,9 +1,9 @@
 using Lantern;
 
-namespace Game.Tests.Support;
+namespace HideSeek.TestSupport;
 
 /// <summary>Records log lines while alive; added as one more sink, so the sinks come back as they were.</summary>
-internal sealed class LogRecorder : ILogSink, IDisposable
+public sealed class LogRecorder : ILogSink, IDisposable
 {
     private readonly List<(string Text, LogType Type)> _lines = new();
 
@@ -24,6 +24,16 @@ internal sealed class LogRecorder : ILogSink, IDisposable
     public IReadOnlyList<string> Errors => Lines(LogType.Error);
 
     public IReadOnlyList<string> Exceptions => Lines(LogType.Exception);
+
+    /// <summary>The errors and the exceptions, in the order they were logged.</summary>
+    public IReadOnlyList<string> ErrorsAndExceptions
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.Where(line => line.Type is LogType.Error or LogType.Exception).Select(line => line.Text).ToArray();
+        }
+    }
 
     public IReadOnlyList<string> All
     {

@@ -1,11 +1,11 @@
-namespace Lantern.Tests.Storage;
+namespace HideSeek.TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it on dispose.</summary>
-internal sealed class TemporaryFolder : IDisposable
+public sealed class TemporaryFolder : IDisposable
 {
-    public TemporaryFolder()
+    public TemporaryFolder(string prefix = "hideseek-tests-")
     {
-        FullPath = Path.Combine(Path.GetTempPath(), "lantern-tests-" + Guid.NewGuid().ToString("N"));
+        FullPath = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(FullPath);
     }
 

@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace HideSeek.Testing;
+namespace HideSeek.TestSupport;
 
 /// <summary>Files that are not regular files, for the readers' bad-input tests.</summary>
-internal static class SpecialFiles
+public static class SpecialFiles
 {
     /// <summary>Makes a FIFO at <paramref name="path"/>: opening it for reading blocks until a writer comes.</summary>
     public static void MakeFifo(string path)

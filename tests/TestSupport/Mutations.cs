@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
+using Xunit;
 
-namespace HideSeek.Testing;
+namespace HideSeek.TestSupport;
 
 /// <summary>
 /// Seeded damage to a valid file, for the readers' fuzz tests: truncations, byte flips, huge numbers, deep
 /// nesting, values of the wrong type and nulls. The same seed always gives the same damaged files.
 /// </summary>
-internal static partial class Mutations
+public static partial class Mutations
 {
     private static readonly string[] HugeNumbers =
     [
