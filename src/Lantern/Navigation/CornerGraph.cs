@@ -45,26 +45,48 @@ internal sealed class CornerGraph
                 _outlineNext[v] = _outlinePrevious[v] = -1;
         }
 
+        // The bend corners side by side with their outline neighbours, for the pass over every pair: most pairs
+        // fail the touching test, which is all arithmetic on these.
         var turnable = new List<int>();
         for (int v = 0; v < vertexCount; v++)
         {
             if (mesh.IsTurnable(v))
                 turnable.Add(v);
         }
+        var points = new Point2[turnable.Count];
+        var toPrevious = new Point2[turnable.Count];
+        var toNext = new Point2[turnable.Count];
+        bool[] pinched = new bool[turnable.Count];
+        for (int i = 0; i < turnable.Count; i++)
+        {
+            int v = turnable[i];
+            points[i] = mesh.Vertex(v);
+            pinched[i] = _outlinePrevious[v] < 0;
+            if (!pinched[i])
+            {
+                toPrevious[i] = mesh.Vertex(_outlinePrevious[v]) - points[i];
+                toNext[i] = mesh.Vertex(_outlineNext[v]) - points[i];
+            }
+        }
         var links = new List<(int From, int To, double Length)>();
         int[] counts = new int[vertexCount + 1];
         for (int i = 0; i < turnable.Count; i++)
         {
-            int a = turnable[i];
-            var pointA = mesh.Vertex(a);
+            var pointA = points[i];
             for (int j = i + 1; j < turnable.Count; j++)
             {
-                int b = turnable[j];
-                var along = mesh.Vertex(b) - pointA;
-                if (!TouchesFromOutside(a, along) || !TouchesFromOutside(b, along * -1) || !Sees(a, b))
+                // Which way the line runs does not matter to either end's test.
+                var along = points[j] - pointA;
+                if ((!pinched[i] && !Touches(along, toPrevious[i], toNext[i]))
+                    || (!pinched[j] && !Touches(along, toPrevious[j], toNext[j])))
+                {
                     continue;
-                double length = along.Length;
-                links.Add((a, b, length));
+                }
+                int a = turnable[i];
+                int b = turnable[j];
+                if (!Sees(a, b))
+                    continue;
+                links.Add((a, b, along.Length));
                 counts[a + 1]++;
                 counts[b + 1]++;
             }
@@ -110,8 +132,11 @@ internal sealed class CornerGraph
         if (previous < 0)
             return true;
         var here = _mesh.Vertex(vertex);
-        var toPrevious = _mesh.Vertex(previous) - here;
-        var toNext = _mesh.Vertex(_outlineNext[vertex]) - here;
+        return Touches(along, _mesh.Vertex(previous) - here, _mesh.Vertex(_outlineNext[vertex]) - here);
+    }
+
+    private static bool Touches(Point2 along, Point2 toPrevious, Point2 toNext)
+    {
         double sidePrevious = Point2.Cross(along, toPrevious);
         double sideNext = Point2.Cross(along, toNext);
         if ((sidePrevious > 0) == (sideNext > 0) || sidePrevious == 0 || sideNext == 0)
