@@ -162,10 +162,15 @@ internal sealed class CornerGraph
         int pivot = from;
         int triangle = -1;
         int entry = -1;
+        // How far along the line the last vertex passed lies (times its length).
+        double reached = 0;
         for (int steps = 0; steps <= 3 * _mesh.TriangleCount + 8; steps++)
         {
             if (pivot >= 0)
             {
+                if (pivot == to)
+                    return true;
+                reached = Point2.Dot(_mesh.Vertex(pivot) - origin, direction);
                 if (!LeavePivot(pivot, to, origin, direction, tolerance, out pivot, out triangle, out entry))
                     return false;
                 if (pivot == to || triangle == -2)
@@ -181,7 +186,21 @@ internal sealed class CornerGraph
                 pivot = opposite;
                 continue;
             }
-            double entrySide = Point2.Cross(direction, _mesh.CornerPoint(triangle, entry) - origin);
+            var entryPoint = _mesh.CornerPoint(triangle, entry);
+            double entrySide = Point2.Cross(direction, entryPoint - origin);
+            // Crossing the entry edge right at one of its ends (ahead of the last vertex passed) is passing through
+            // that vertex.
+            if (Math.Abs(entrySide) <= tolerance && Point2.Dot(entryPoint - origin, direction) > reached)
+            {
+                pivot = _mesh.Corner(triangle, entry);
+                continue;
+            }
+            var entryEnd = _mesh.CornerPoint(triangle, (entry + 1) % 3);
+            if (Math.Abs(Point2.Cross(direction, entryEnd - origin)) <= tolerance && Point2.Dot(entryEnd - origin, direction) > reached)
+            {
+                pivot = _mesh.Corner(triangle, (entry + 1) % 3);
+                continue;
+            }
             // The line came in across the entry edge, so its two ends lie either side: it leaves across the other
             // edge whose ends it separates.
             int exit = (oppositeSide > 0) == (entrySide > 0) ? (entry + 1) % 3 : (entry + 2) % 3;
