@@ -256,19 +256,22 @@ internal static class EikonalColumnSweep
         private static int Scan(ReadOnlySpan<bool> column, Runs? into, int at)
         {
             int found = 0;
-            for (int y = 0; y < column.Length; y++)
+            for (int y = 0; y < column.Length;)
             {
-                if (column[y])
-                    continue;
-                int start = y;
-                while (y + 1 < column.Length && !column[y + 1])
-                    y++;
+                // Outline texels are few: the searches skip whole vectors of them, and of free texels.
+                int start = column[y..].IndexOf(false);
+                if (start < 0)
+                    break;
+                start += y;
+                int length = column[start..].IndexOf(true);
+                int end = length < 0 ? column.Length - 1 : start + length - 1;
                 if (into is not null)
                 {
                     into.Start[at + found] = start;
-                    into.End[at + found] = y;
+                    into.End[at + found] = end;
                 }
                 found++;
+                y = end + 1;
             }
             return found;
         }
