@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using HideSeek.Content;
 using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
@@ -7,9 +8,10 @@ using Lantern.Navigation;
 namespace HideSeek.App;
 
 /// <summary>
-/// While the main thread opens the window (a tenth of a second of native work), a worker reads a stage layout
-/// and builds a small navigation mesh and throws both away: the JSON contracts and the mesh builder's code are
-/// then loaded and compiled when the first stage needs them. Touches no engine state; a failure is only logged.
+/// While the main thread opens the window (a tenth of a second of native work), workers synthesise the game's
+/// sounds, and one reads a stage layout and builds a small navigation mesh and throws both away: the JSON
+/// contracts and the mesh builder's code are then loaded and compiled when the first stage needs them.
+/// Touches no engine state; a failure is only logged.
 /// The same read tells whether the layout of a stage asked for on the command line can be played at all.
 /// </summary>
 internal static class StartUpWarmUp
@@ -23,6 +25,9 @@ internal static class StartUpWarmUp
     public static Task<string?>? Start(LaunchOptions options)
     {
         int stage = options.Stage ?? StageOf(options.Scene) ?? 0;
+        // The home screen and every level play music from their first frames.
+        if (stage > 0 || options.Scene == LaunchOptions.DefaultScene)
+            SoundCatalog.Prepare();
         if (stage <= 0)
             return null;
         string path = Path.Combine(ContentRegistry.ContentRoot,

@@ -113,7 +113,7 @@ public static class FxTemplates
             if (bandX * bandX * bandX * bandX + bandY * bandY < 1f && r < 108f)
                 colour = mask;
             // The eyes: slanted almonds with a glow spilling onto the mask.
-            foreach (float side in new[] { -1f, 1f })
+            for (float side = -1f; side <= 1f; side += 2f)
             {
                 float ex = (px - side * 42f) / 26f, ey = (py - 22f + side * px * 0.12f - side * 5f) / 11f;
                 float d = ex * ex + ey * ey;
