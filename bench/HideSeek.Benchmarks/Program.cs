@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using HideSeek.Benchmarks.DistanceField;
+
+if (args is ["sdf-pipeline", var sprite, ..])
+    return PipelineTimer.Run(sprite, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
 
 BenchmarkSwitcher.FromAssembly(typeof(HideSeek.Benchmarks.FrameBenchmarks).Assembly).Run(args);
+return 0;

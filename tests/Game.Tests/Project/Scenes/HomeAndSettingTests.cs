@@ -101,6 +101,24 @@ public sealed class HomeAndSettingTests : IDisposable
         Assert.Equal(stored, User.GetItemAmount(User.Bgm));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_switch_shows_the_knob_and_label_of_its_value_only_when_opened_and_when_flipped(int stored, bool on)
+    {
+        _world.OpenHome();
+        User.SetItem(User.Bgm, stored);
+        var toggle = OpenSetting().bgmToggle!;
+        _world.Step();
+
+        Assert.Equal(on, OnFaceShown(toggle));
+        toggle.IsOn = !on;
+        _world.Step();
+        Assert.Equal(!on, OnFaceShown(toggle));
+    }
+
+    private static bool OnFaceShown(Lantern.UI.Toggle toggle) => toggle.Transform.Find("On")!.GameObject.ActiveInHierarchy;
+
     public enum Switch
     {
         Music,

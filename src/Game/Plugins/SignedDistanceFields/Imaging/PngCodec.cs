@@ -42,10 +42,13 @@ public static class PngCodec
     {
         byte[] rgba = Decode(StoredFile.ReadAllBytes(path, MaxFileBytes), out int width, out int height);
         var texture = new Texture2D(width, height) { Name = Path.GetFileNameWithoutExtension(path) };
-        var texels = texture.Pixels;
         const float scale = 1f / 255f;
-        for (int i = 0; i < texels.Length; i++)
-            texels[i] = new Color(rgba[4 * i] * scale, rgba[4 * i + 1] * scale, rgba[4 * i + 2] * scale, rgba[4 * i + 3] * scale);
+        Parallel.For(0, height, y =>
+        {
+            var texels = texture.Pixels;
+            for (int i = y * width, end = i + width; i < end; i++)
+                texels[i] = new Color(rgba[4 * i] * scale, rgba[4 * i + 1] * scale, rgba[4 * i + 2] * scale, rgba[4 * i + 3] * scale);
+        });
         texture.Apply();
         return texture;
     }
@@ -158,8 +161,8 @@ public static class PngCodec
     /// </summary>
     private const int FieldFilter = 1;
 
-    /// <summary>Stb's own default; its lower levels save little time and cost size.</summary>
-    private const int CompressionLevel = 8;
+    /// <summary>Stb's fastest level (it treats any lower one as 5): a few per cent larger than its default 8, and faster.</summary>
+    private const int CompressionLevel = 5;
 
     /// <summary>
     /// Walks the chunks up to IEND: the signature, every chunk's length and CRC, the header's size and format,

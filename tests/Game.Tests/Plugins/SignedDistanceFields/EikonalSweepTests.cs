@@ -1,6 +1,6 @@
 using SignedDistanceFields;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public class EikonalSweepTests
 {
@@ -45,6 +45,53 @@ public class EikonalSweepTests
                 for (int y = 0; y < 23; y++)
                     stepped.SolveEikonal(x, y);
                 for (int y = 22; y >= 0; y--)
+                    stepped.SolveEikonal(x, y);
+            }
+        }
+
+        Assert.Equal(Sprites.Distances(stepped), Sprites.Distances(swept));
+    }
+
+    public static TheoryData<string, int, int> SweptShapes => new()
+    {
+        // Tracks of runs that split and merge: rings inside rings, teeth, islands, a shape on the grid's edge.
+        { "rings", 71, 64 },
+        { "comb", 53, 90 },
+        { "islands", 97, 41 },
+        { "edge", 9, 130 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SweptShapes))]
+    public void Every_core_gives_the_field_of_the_texel_by_texel_sweep_to_the_bit(string shape, int width, int height)
+    {
+        float Distance(int x, int y)
+        {
+            float dx = x - width * 0.45f, dy = y - height * 0.55f;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            bool inside = shape switch
+            {
+                "rings" => ((int)(r / 6f) % 2 == 1 && r < 30f) || (x > 50 && y % 17 == 3),
+                "comb" => (y > 20 && y < 70 && x % 9 < 4) || (y >= 70 && y < 76 && x > 3),
+                "islands" => ((x * 7 + y * 13) % 23 < 3 && (x / 11 + y / 7) % 3 == 0) || r < 5f,
+                _ => x == 0 || (x > 4 && y % 5 == 0),
+            };
+            // Soft values around the outline, as a loaded sprite has.
+            return inside ? -0.3f - (x * 5 + y) % 7 * 0.1f : 0.2f + (x + y * 3) % 5 * 0.1f;
+        }
+        var swept = Sprites.Grid(width, height, Distance);
+        var stepped = Sprites.Grid(width, height, Distance);
+
+        swept.EikonalSweep();
+        stepped.ClearAndMarkNoneEdgePixels();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < width; i++)
+            {
+                int x = pass == 0 ? i : width - 1 - i;
+                for (int y = 0; y < height; y++)
+                    stepped.SolveEikonal(x, y);
+                for (int y = height - 1; y >= 0; y--)
                     stepped.SolveEikonal(x, y);
             }
         }

@@ -1,6 +1,6 @@
 using SignedDistanceFields;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public class GeneratorStepTests
 {
@@ -73,6 +73,40 @@ public class GeneratorStepTests
         softened.Soften(1);
         Assert.Equal((1f + 2f + 4f) / 3f, softened.GetPixel(0, 0).distance, 1e-6f);
         Assert.Equal(5f, softened.GetPixel(1, 1).distance, 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(41, 9, 3)] // wide rows: whole blocks of texels share a disc
+    [InlineData(12, 5, 3)] // narrower than a block and its disc
+    [InlineData(30, 4, 5)]
+    public void Softening_gives_each_texel_the_mean_of_its_disc_summed_in_order_to_the_bit(int width, int height, int radius)
+    {
+        static float Distance(int x, int y) => MathF.Sin(x * 0.37f + y * 1.3f) * 40f + x * 0.01f;
+        var softened = Sprites.Grid(width, height, Distance);
+
+        softened.Soften(radius);
+
+        float[] expected = new float[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float sum = 0f;
+                int count = 0;
+                for (int l = -radius; l <= radius; l++)
+                {
+                    for (int k = -radius; k <= radius; k++)
+                    {
+                        if (k * k + l * l > radius * radius || x + k < 0 || x + k >= width || y + l < 0 || y + l >= height)
+                            continue;
+                        sum += Distance(x + k, y + l);
+                        count++;
+                    }
+                }
+                expected[x + y * width] = sum / count;
+            }
+        }
+        Assert.Equal(expected, Sprites.Distances(softened));
     }
 
     [Fact]
