@@ -8,7 +8,7 @@ public sealed class SynthesizerTests
         .Repeat(3, 0.1f, (s, at) => s.Noise(at, 0.05f, 0.4f, 1f));
 
     [Fact]
-    public void AClipMixedOnAWorkerIsTheSameToTheSampleAsOneMixedAtOnce()
+    public void A_clip_mixed_on_a_worker_is_the_same_to_the_sample_as_one_mixed_at_once()
     {
         var now = Recipe().Build("now", 0.6f);
         var later = Recipe().BuildOnWorker("later", 0.6f);
@@ -20,7 +20,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void AClipStillBeingMadeKnowsItsLengthAndWaitsOnlyForItsSamples()
+    public void A_clip_still_being_made_knows_its_length_and_waits_only_for_its_samples()
     {
         var release = new TaskCompletionSource<float[]>();
         var clip = new AudioClip("slow", 4410, 22050, 1, release.Task);
@@ -32,7 +32,7 @@ public sealed class SynthesizerTests
     }
 
     [Fact]
-    public void AWorkerThatFailsOrBreaksItsPromiseIsReportedWhenTheSamplesAreRead()
+    public void A_worker_that_fails_or_breaks_its_promise_is_reported_when_the_samples_are_read()
     {
         var failed = new AudioClip("failed", 10, 22050, 1, Task.FromException<float[]>(new IOException("disk gone")));
         var broken = new AudioClip("broken", 10, 22050, 1, Task.FromResult(new float[4]));

@@ -1,6 +1,6 @@
 using SignedDistanceFields.Imaging;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public sealed class PngFuzzTests
 {

@@ -2,7 +2,7 @@ using Lantern;
 using Lantern.Input;
 using SignedDistanceFields;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public sealed class AnimatedGridSweepTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Lantern;
 using SignedDistanceFields;
 using static SignedDistanceFields.Texture2DExtension;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public sealed class RawTextureFuzzTests
 {

@@ -1,7 +1,7 @@
 using Lantern;
 using SignedDistanceFields;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public class PreviewPropertiesTests
 {

@@ -1,7 +1,7 @@
 using SignedDistanceFields;
 using SignedDistanceFields.Imaging;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public sealed class SdfExportTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using SignedDistanceFields.Imaging;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 /// <summary>
 /// Test PNG files: written by the image library with a chosen colour type and row filter, then altered where a

@@ -1,7 +1,7 @@
 using Lantern;
 using SignedDistanceFields;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 /// <summary>Small sprites for the distance-field tests, drawn from a coverage function.</summary>
 internal static class Sprites

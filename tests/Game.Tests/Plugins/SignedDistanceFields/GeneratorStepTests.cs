@@ -1,6 +1,6 @@
 using SignedDistanceFields;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public class GeneratorStepTests
 {

@@ -1,6 +1,6 @@
 using SignedDistanceFields.Imaging;
 
-namespace Game.Tests.DistanceField;
+namespace Game.Tests.Plugins.SignedDistanceFields;
 
 public class PngCodecTests
 {
@@ -58,7 +58,7 @@ public class PngCodecTests
     [InlineData(0.25f, 0.75f, 0.5f, 6)] // colour with alpha
     public void A_texture_is_written_with_the_channels_it_uses_and_reads_back_the_same(float red, float green, float alpha, byte colourType)
     {
-        var texture = new SignedDistanceFields.Texture2D(3, 2);
+        var texture = new global::SignedDistanceFields.Texture2D(3, 2);
         var texels = texture.Pixels;
         for (int i = 0; i < texels.Length; i++)
             texels[i] = i == 4 ? new Lantern.Color(red, green, red, alpha) : new Lantern.Color(i / 5f, i / 5f, i / 5f, 1f);
@@ -121,7 +121,7 @@ public class PngCodecTests
 
             var error = Assert.ThrowsAny<IOException>(() => PngCodec.ReadTexture(path));
             Assert.Contains(kind == "a folder" ? "is a folder" : "not a regular file", error.Message);
-            Assert.ThrowsAny<IOException>(() => SignedDistanceFields.Texture2DExtension.ReadUncompressed(new SignedDistanceFields.Texture2D(1, 1), path));
+            Assert.ThrowsAny<IOException>(() => global::SignedDistanceFields.Texture2DExtension.ReadUncompressed(new global::SignedDistanceFields.Texture2D(1, 1), path));
         }
         finally
         {
