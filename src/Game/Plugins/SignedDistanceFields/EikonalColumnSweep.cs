@@ -90,49 +90,46 @@ internal static class EikonalColumnSweep
     /// texel as <see cref="SignedDistanceFieldGenerator.SolveEikonal"/> does, the texel just solved carried in a
     /// local. The texels beyond the run's ends are outline texels (or off the grid) and do not change.
     /// <para>
-    /// Each pass starts at the first texel that it lowers. Until a pass lowers one, every texel sees its
-    /// neighbours as they stand, so that texel is found by solving the whole run at once from the values as
-    /// they are, eight texels at a time. The down pass sees, until it lowers one, what the up pass saw, so a
-    /// run the up pass leaves alone is done.
+    /// A pass only has to be followed texel by texel where it lowers texels. Past a texel it leaves alone, every
+    /// texel sees its neighbours as they stand until the pass lowers one again, so the next texel it lowers is
+    /// found by solving the rest of the run at once from the values as they are, eight texels at a time.
     /// </para>
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Solve(Span<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {
         int h = here.Length;
-        int from = FirstLowered(here, left, right, first, last);
-        if (from < 0)
-            return;
-        float previous = from > 0 ? here[from - 1] : float.MaxValue;
-        for (int y = from; y <= last; y++)
+        for (int y = first; (y = FirstLowered(here, left, right, y, last)) >= 0;)
         {
-            float l = left[y], r = right[y];
-            float above = y < h - 1 ? here[y + 1] : float.MaxValue;
-            float e = SignedDistanceFieldGenerator.SolveEikonal2D(l < r ? l : r, previous < above ? previous : above);
-            float d = here[y];
-            if (e < d)
+            float previous = y > 0 ? here[y - 1] : float.MaxValue;
+            for (; y <= last; y++)
             {
-                d = e;
-                here[y] = d;
+                float l = left[y], r = right[y];
+                float above = y < h - 1 ? here[y + 1] : float.MaxValue;
+                float e = SignedDistanceFieldGenerator.SolveEikonal2D(l < r ? l : r, previous < above ? previous : above);
+                if (!(e < here[y]))
+                    break;
+                here[y] = e;
+                previous = e;
             }
-            previous = d;
+            if (++y > last)
+                break;
         }
-        from = LastLowered(here, left, right, first, last);
-        if (from < 0)
-            return;
-        previous = from < h - 1 ? here[from + 1] : float.MaxValue;
-        for (int y = from; y >= first; y--)
+        for (int y = last; (y = LastLowered(here, left, right, first, y)) >= 0;)
         {
-            float l = left[y], r = right[y];
-            float below = y > 0 ? here[y - 1] : float.MaxValue;
-            float e = SignedDistanceFieldGenerator.SolveEikonal2D(l < r ? l : r, below < previous ? below : previous);
-            float d = here[y];
-            if (e < d)
+            float previous = y < h - 1 ? here[y + 1] : float.MaxValue;
+            for (; y >= first; y--)
             {
-                d = e;
-                here[y] = d;
+                float l = left[y], r = right[y];
+                float below = y > 0 ? here[y - 1] : float.MaxValue;
+                float e = SignedDistanceFieldGenerator.SolveEikonal2D(l < r ? l : r, below < previous ? below : previous);
+                if (!(e < here[y]))
+                    break;
+                here[y] = e;
+                previous = e;
             }
-            previous = d;
+            if (--y < first)
+                break;
         }
     }
 
@@ -256,19 +253,22 @@ internal static class EikonalColumnSweep
         private static int Scan(ReadOnlySpan<bool> column, Runs? into, int at)
         {
             int found = 0;
-            for (int y = 0; y < column.Length; y++)
+            for (int y = 0; y < column.Length;)
             {
-                if (column[y])
-                    continue;
-                int start = y;
-                while (y + 1 < column.Length && !column[y + 1])
-                    y++;
+                // Outline texels are few: the searches skip whole vectors of them, and of free texels.
+                int start = column[y..].IndexOf(false);
+                if (start < 0)
+                    break;
+                start += y;
+                int length = column[start..].IndexOf(true);
+                int end = length < 0 ? column.Length - 1 : start + length - 1;
                 if (into is not null)
                 {
                     into.Start[at + found] = start;
-                    into.End[at + found] = y;
+                    into.End[at + found] = end;
                 }
                 found++;
+                y = end + 1;
             }
             return found;
         }

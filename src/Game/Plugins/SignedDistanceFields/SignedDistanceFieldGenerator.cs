@@ -121,40 +121,49 @@ public class SignedDistanceFieldGenerator
     {
         EnsureGrid();
         int w = m_x_dims, h = m_y_dims;
-        var pixels = m_pixels;
         // Rows on every core: a texel's side is all any texel reads of another, and that never changes here.
         Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
-            {
-                int i = x + y * w;
-                ref var pixel = ref pixels[i];
-                // The rewrite below never changes a texel's side, so reading rewritten neighbours is safe.
-                bool edge;
-                if (x > 0 && y > 0 && x < w - 1 && y < h - 1)
-                {
-                    bool outer = pixel.distance >= 0f;
-                    int up = i - w, down = i + w;
-                    edge = (pixels[up - 1].distance >= 0f) != outer || (pixels[up].distance >= 0f) != outer
-                        || (pixels[up + 1].distance >= 0f) != outer || (pixels[i - 1].distance >= 0f) != outer
-                        || (pixels[i + 1].distance >= 0f) != outer || (pixels[down - 1].distance >= 0f) != outer
-                        || (pixels[down].distance >= 0f) != outer || (pixels[down + 1].distance >= 0f) != outer;
-                }
-                else
-                {
-                    edge = IsEdgePixel(x, y);
-                }
-                if (edge)
-                {
-                    pixel.edge = true;
-                }
-                else
-                {
-                    pixel.edge = false;
-                    pixel.distance = pixel.distance >= 0f ? StandOff : -StandOff;
-                }
-            }
+                MarkPixel(x, y);
         });
+    }
+
+    /// <summary>
+    /// One texel of <see cref="ClearAndMarkNoneEdgePixels"/>: whether it is on the outline, after flagging it
+    /// or sending it to the stand-off value. The rewrite never changes a texel's side, so reading rewritten
+    /// neighbours is safe.
+    /// </summary>
+    private bool MarkPixel(int x, int y)
+    {
+        int w = m_x_dims, h = m_y_dims;
+        var pixels = m_pixels;
+        int i = x + y * w;
+        ref var pixel = ref pixels[i];
+        bool edge;
+        if (x > 0 && y > 0 && x < w - 1 && y < h - 1)
+        {
+            bool outer = pixel.distance >= 0f;
+            int up = i - w, down = i + w;
+            edge = (pixels[up - 1].distance >= 0f) != outer || (pixels[up].distance >= 0f) != outer
+                || (pixels[up + 1].distance >= 0f) != outer || (pixels[i - 1].distance >= 0f) != outer
+                || (pixels[i + 1].distance >= 0f) != outer || (pixels[down - 1].distance >= 0f) != outer
+                || (pixels[down].distance >= 0f) != outer || (pixels[down + 1].distance >= 0f) != outer;
+        }
+        else
+        {
+            edge = IsEdgePixel(x, y);
+        }
+        if (edge)
+        {
+            pixel.edge = true;
+        }
+        else
+        {
+            pixel.edge = false;
+            pixel.distance = pixel.distance >= 0f ? StandOff : -StandOff;
+        }
+        return edge;
     }
 
     // ---- chamfer sweep ----
@@ -232,11 +241,11 @@ public class SignedDistanceFieldGenerator
     /// </summary>
     public void EikonalSweep()
     {
-        ClearAndMarkNoneEdgePixels();
+        EnsureGrid();
         int w = m_x_dims, h = m_y_dims;
         // The sweep runs down columns, which in the row-major grid are a whole row apart: a texel a page. It
-        // works on a column-major copy of the magnitudes instead (see EikonalColumnSweep), copied over and
-        // back a block of columns at a time on every core.
+        // works on a column-major copy of the magnitudes instead (see EikonalColumnSweep), made while the
+        // outline is marked and copied back, a block of columns at a time on every core.
         float[] magnitudes = new float[m_pixels.Length];
         bool[] edges = new bool[m_pixels.Length];
         var pixels = m_pixels;
@@ -246,10 +255,10 @@ public class SignedDistanceFieldGenerator
             int from = block * TransposeBlock, to = Math.Min(from + TransposeBlock, w);
             for (int y = 0; y < h; y++)
             {
-                for (int x = from, i = from + y * w; x < to; x++, i++)
+                for (int x = from; x < to; x++)
                 {
-                    magnitudes[x * h + y] = MathF.Abs(pixels[i].distance);
-                    edges[x * h + y] = pixels[i].edge;
+                    edges[x * h + y] = MarkPixel(x, y);
+                    magnitudes[x * h + y] = MathF.Abs(pixels[x + y * w].distance);
                 }
             }
         });
