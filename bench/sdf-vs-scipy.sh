@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Times the distance-field tool on a 1024 x 1024 sprite against SciPy's exact Euclidean transform of the same
-# alpha mask, in one run, and prints the ratio. The tool is timed as a whole process (start-up, PNG read, the
-# doubled-grid pipeline, PNG write); SciPy's transform inside Python, its import and the mask excluded.
+# alpha mask, in one run, and prints the ratios. The tool is timed twice: as a whole process (start-up, PNG
+# read, the doubled-grid pipeline, PNG write), and inside one process (the benchmarks' pipeline timer: PNG
+# read, field, PNG write, each run after the first, so without start-up and compiling). SciPy's transform is
+# timed inside Python, its import and the mask excluded.
 #
 #   bench/sdf-vs-scipy.sh            (RUNS=5 by default; the medians are compared)
 #
@@ -16,8 +18,9 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 "$python" -c "import numpy, scipy.ndimage" 2>/dev/null || { echo "sdf-vs-scipy: $python lacks NumPy or SciPy (apt-get install python3-scipy)" >&2; exit 1; }
-echo "Publishing the game..." >&2
+echo "Publishing the game and building the benchmarks..." >&2
 dotnet publish "$root/src/HideSeek" -c Release -r linux-x64 -o "$work/game" >"$work/publish.log" 2>&1 || { cat "$work/publish.log" >&2; exit 1; }
+dotnet build "$root/bench/HideSeek.Benchmarks" -c Release -o "$work/bench" >"$work/bench.log" 2>&1 || { cat "$work/bench.log" >&2; exit 1; }
 
 # The sprite: a soft-edged ring with a thin arm (the benchmark's shape at twice the size), as an RGBA PNG;
 # then SciPy's signed transform of its alpha mask, the median of the runs in milliseconds.
@@ -64,6 +67,12 @@ for _ in $(seq 1 "$runs"); do
 done
 tool_ms=$(printf '%s\n' "${tool_times[@]}" | median)
 
+# In-process: "median READ FIELD WRITE TOTAL" over RUNS runs after a first one.
+read -r _ read_ms field_ms write_ms pipeline_ms < <(dotnet "$work/bench/HideSeek.Benchmarks.dll" sdf-pipeline "$work/sprite.png" "$runs" | grep '^median ')
+
+ratio() { awk -v a="$1" -v b="$scipy_ms" 'BEGIN { printf "%.2f", a / b }'; }
 printf '| what | ms | ratio to SciPy |\n|---|---|---|\n'
 printf '| SciPy distance_transform_edt, signed, 1024^2 mask | %s | 1.00 |\n' "$scipy_ms"
-printf '| hideseek sdf, 1024^2 sprite, whole process | %s | %.2f |\n' "$tool_ms" "$(awk -v a="$tool_ms" -v b="$scipy_ms" 'BEGIN { print a / b }')"
+printf '| hideseek sdf, 1024^2 sprite, whole process | %s | %s |\n' "$tool_ms" "$(ratio "$tool_ms")"
+printf '| the same pipeline in one process: read, field, write | %.0f | %s |\n' "$pipeline_ms" "$(ratio "$pipeline_ms")"
+printf '| of which: PNG read %.0f, field %.0f, PNG write %.0f | | |\n' "$read_ms" "$field_ms" "$write_ms"

@@ -32,9 +32,10 @@ public static class Launcher
         if (options.Seed is int seed)
             Lantern.Random.InitState(seed);
 
-        StartUpWarmUp.Start(options);
+        var layoutCheck = StartUpWarmUp.Start(options);
         SetUpLog();
-        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
+        // Read on a worker while the scenes register and the window opens.
+        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath, loadInBackground: true);
         SceneProviders.RegisterAll(GameAssemblies());
 
         if (!SceneCatalog.Contains(options.Scene))
@@ -49,7 +50,7 @@ public static class Launcher
             + $"{(options.Headless ? "headless" : "window")}, data in {Application.PersistentDataPath}");
         try
         {
-            return options.Headless ? RunHeadless(options) : RunDesktop(options, error);
+            return options.Headless ? RunHeadless(options, layoutCheck, error) : RunDesktop(options, layoutCheck, error);
         }
         catch (Exception e)
         {
@@ -71,8 +72,22 @@ public static class Launcher
         typeof(SdkAssembly).Assembly,
     };
 
-    private static int RunHeadless(LaunchOptions options)
+    /// <summary>
+    /// A stage asked for on the command line whose layout is missing or broken (a hand edit gone wrong) stops
+    /// the run before anything is played or saved, rather than playing an empty stage.
+    /// </summary>
+    private static bool LayoutPlayable(Task<string?>? layoutCheck, TextWriter error)
     {
+        if (layoutCheck?.GetAwaiter().GetResult() is not string problem)
+            return true;
+        error.WriteLine("hideseek: " + problem);
+        return false;
+    }
+
+    private static int RunHeadless(LaunchOptions options, Task<string?>? layoutCheck, TextWriter error)
+    {
+        if (!LayoutPlayable(layoutCheck, error))
+            return ExitCodes.Failure;
         int rate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
         using var host = new HeadlessHost(1f / rate);
         SimulatedServices.Use(host.Runtime);
@@ -84,7 +99,7 @@ public static class Launcher
         return ExitCodes.Success;
     }
 
-    private static int RunDesktop(LaunchOptions options, TextWriter error)
+    private static int RunDesktop(LaunchOptions options, Task<string?>? layoutCheck, TextWriter error)
     {
         if (!DesktopHost.HasDisplay)
         {
@@ -114,6 +129,9 @@ public static class Launcher
 
         using (host)
         {
+            // Checked once the window is open: the layout is read meanwhile.
+            if (!LayoutPlayable(layoutCheck, error))
+                return ExitCodes.Failure;
             LoadFirstScene(options);
             return host.Run();
         }

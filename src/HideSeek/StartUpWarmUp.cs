@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using HideSeek.Content;
 using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Navigation;
@@ -6,32 +8,63 @@ using Lantern.Navigation;
 namespace HideSeek.App;
 
 /// <summary>
-/// While the main thread opens the window (a tenth of a second of native work), a worker reads a stage layout
-/// and builds a small navigation mesh and throws both away: the JSON contracts and the mesh builder's code are
-/// then loaded and compiled when the first stage needs them. Touches no engine state; a failure is only logged.
+/// While the main thread opens the window (a tenth of a second of native work), workers synthesise the game's
+/// sounds, and one reads a stage layout and builds a small navigation mesh and throws both away: the JSON
+/// contracts and the mesh builder's code are then loaded and compiled when the first stage needs them.
+/// Touches no engine state; a failure is only logged.
+/// The same read tells whether the layout of a stage asked for on the command line can be played at all.
 /// </summary>
 internal static class StartUpWarmUp
 {
-    public static void Start(LaunchOptions options)
+    private static readonly CompositeFormat StageResource = CompositeFormat.Parse(StageLayout.ResourceFormat);
+
+    /// <summary>
+    /// Starts the read; the task gives why the first scene's stage layout cannot be played, or null when it
+    /// can. Null when the first scene is no stage.
+    /// </summary>
+    public static Task<string?>? Start(LaunchOptions options)
     {
         int stage = options.Stage ?? StageOf(options.Scene) ?? 0;
+        // The home screen and every level play music from their first frames.
+        if (stage > 0 || options.Scene == LaunchOptions.DefaultScene)
+            _ = Task.Run(SoundCatalog.Prepare);
         if (stage <= 0)
-            return;
+            return null;
         string path = Path.Combine(ContentRegistry.ContentRoot,
-            string.Format(CultureInfo.InvariantCulture, StageLayout.ResourceFormat, stage) + ".json");
-        _ = Task.Run(() =>
+            string.Format(CultureInfo.InvariantCulture, StageResource, stage) + ".json");
+        return Task.Run(() =>
         {
+            string? problem = null;
             try
             {
-                if (File.Exists(path))
-                    StageLayout.TryRead(File.ReadAllText(path), out _, out _);
+                problem = LayoutProblem(stage, path);
                 NavMesh.WarmUp();
             }
             catch (Exception e)
             {
                 Log.Warning("Start-up warm-up failed (the first stage loads slower): " + e.Message);
             }
+
+            return problem;
         });
+    }
+
+    private static string? LayoutProblem(int stage, string path)
+    {
+        string shown = Path.GetFullPath(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"stage {stage} has no layout to play: {shown} is missing or cannot be opened ({e.Message})";
+        }
+
+        return StageLayout.TryRead(text, out _, out string? error)
+            ? null
+            : $"the layout of stage {stage}, {shown}, cannot be played: {error}";
     }
 
     private static int? StageOf(string scene) =>

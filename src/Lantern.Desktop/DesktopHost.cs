@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DesktopHostOptions _options;
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibInputBackend? _input;
     private int _appliedFrameRate = int.MinValue;
     private bool _windowOpen;
     private bool _windowFocused = true;
@@ -34,8 +35,10 @@ public sealed class DesktopHost : IDisposable
         if (_options.ScreenshotPath is not null && _options.ScreenshotFrame < 1)
             throw new ArgumentOutOfRangeException(nameof(options), _options.ScreenshotFrame, "Screenshot frames count from 1.");
         if (!HasDisplay)
+        {
             throw new DesktopUnavailableException(
                 "No display to open a window on: DISPLAY (or WAYLAND_DISPLAY) is not set. Run under a desktop session or xvfb-run.");
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (_options.Multisampling is not (1 or 4))
@@ -64,7 +67,8 @@ public sealed class DesktopHost : IDisposable
             // Floors and other still layers are drawn once into a kept picture rather than every frame: on a
             // software driver each full-screen layer costs about as much as the rest of a stage's frame.
             render.KeepsStillPictures = true;
-            Runtime.GetSystem<InputSystem>().Backend = new RaylibInputBackend();
+            _input = new RaylibInputBackend();
+            Runtime.GetSystem<InputSystem>().Backend = _input;
             // Sound when the machine has a device; otherwise the null backend keeps every clock and state.
             Runtime.GetSystem<AudioSystem>().InstallBackend((IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend());
             Haptics.Player = new RecordingHapticPlayer(GamepadRumble.Play);
@@ -219,6 +223,7 @@ public sealed class DesktopHost : IDisposable
         _windowOpen = false;
         LogFrameSummary();
         Runtime.Shutdown();
+        _input?.Dispose();
         _renderer.Dispose();
         // The rumble reaches into the window's input system, which is gone once the window is.
         Haptics.Player = new RecordingHapticPlayer();

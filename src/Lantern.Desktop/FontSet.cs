@@ -13,6 +13,10 @@ internal sealed class FontSet : IDisposable
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     private static readonly int[] BakedSizes = { 16, 24, 32, 48, 64, 96, 128 };
+    private static readonly int[] BuiltInSizes = { 10 };
+
+    // Dashes, curly quotes, the bullet and ellipsis, arrows, the middle dot, the star and the tick.
+    private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x00B7, 0x2605, 0x2713 };
 
     private readonly Font?[] _fonts;
     private readonly int[] _sizes;
@@ -45,7 +49,7 @@ internal sealed class FontSet : IDisposable
     {
         if (File.Exists(path))
         {
-            var codepoints = Codepoints();
+            int[] codepoints = Codepoints();
             // The smallest size is made now, so a font that cannot be read falls back here and not mid-frame.
             var first = Bake(path, BakedSizes[0], codepoints);
             if (first is { } font)
@@ -60,7 +64,7 @@ internal sealed class FontSet : IDisposable
         {
             Log.Warning($"Font \"{path}\" not found (Debian: fonts-dejavu-core); using the built-in font.");
         }
-        return new FontSet(new Font?[] { Raylib.GetFontDefault() }, new[] { 10 }, ownsFonts: false, isBuiltIn: true, path, Array.Empty<int>());
+        return new FontSet(new Font?[] { Raylib.GetFontDefault() }, BuiltInSizes, ownsFonts: false, isBuiltIn: true, path, Array.Empty<int>());
     }
 
     /// <summary>The baked font to draw <paramref name="size"/>-pixel text with.</summary>
@@ -124,7 +128,7 @@ internal sealed class FontSet : IDisposable
             codepoints.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++)
             codepoints.Add(c);
-        codepoints.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x00B7, 0x2605, 0x2713 });
+        codepoints.AddRange(Punctuation);
         return codepoints.Distinct().ToArray();
     }
 }

@@ -1,5 +1,4 @@
 using Lantern.Rendering;
-using Raylib_cs;
 using Font = Raylib_cs.Font;
 
 namespace Lantern.Desktop;

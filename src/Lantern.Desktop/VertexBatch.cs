@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lantern.Rendering;
 using Raylib_cs;
 using BlendMode = Lantern.Rendering.BlendMode;
@@ -68,7 +67,7 @@ internal sealed unsafe class VertexBatch : IDisposable
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
         // Null vertex code: Raylib's own, whose attribute places the vertex array above was set up for.
-        var fragment = System.Text.Encoding.UTF8.GetBytes(LitFragmentShader + "\0");
+        byte[] fragment = System.Text.Encoding.UTF8.GetBytes(LitFragmentShader + "\0");
         fixed (byte* code = fragment)
             _litShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
         _litLightMap = Raylib.GetShaderLocation(_litShader, "lightMap");

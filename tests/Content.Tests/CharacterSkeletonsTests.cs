@@ -1,7 +1,6 @@
 using HideSeek.Content;
 using Lantern;
 using Lantern.Animation;
-using Lantern.Rendering;
 
 namespace Content.Tests;
 
@@ -39,7 +38,7 @@ public sealed class CharacterSkeletonsTests : IDisposable
     }
 
     [Fact]
-    public void EveryCharacterHasEachAnimationWithASkinOfTheSameName()
+    public void Every_character_has_each_animation_with_a_skin_of_the_same_name()
     {
         foreach (string name in CharacterSkeletons.Names.Where(name => name != "wings"))
         {
@@ -54,7 +53,7 @@ public sealed class CharacterSkeletonsTests : IDisposable
     }
 
     [Fact]
-    public void WalkingSwingsTheFeetInTurn()
+    public void Walking_swings_the_feet_in_turn()
     {
         var rig = Rig("hunter");
         rig.SetAnimation(0, "walk", loop: true);
@@ -66,7 +65,7 @@ public sealed class CharacterSkeletonsTests : IDisposable
     }
 
     [Fact]
-    public void TheHiderIsCyanAndAboutSixTenthsOfAUnitAcross()
+    public void The_hider_is_cyan_and_about_six_tenths_of_a_unit_across()
     {
         var rig = Rig("hider");
 
@@ -83,7 +82,7 @@ public sealed class CharacterSkeletonsTests : IDisposable
     [InlineData("scared")]
     [InlineData("celebrate")]
     [InlineData("hunt_attack")]
-    public void TheHunterWearsItsMaskAndGlowingEyesInEverySkin(string skin)
+    public void The_hunter_wears_its_mask_and_glowing_eyes_in_every_skin(string skin)
     {
         var rig = Rig("hunter");
         Assert.True(rig.SetSkin(skin));
@@ -95,7 +94,7 @@ public sealed class CharacterSkeletonsTests : IDisposable
     }
 
     [Fact]
-    public void OtherCharactersGlowOnlyWhenTheyPlayTheHunter()
+    public void Other_characters_glow_only_when_they_play_the_hunter()
     {
         var rig = Rig("crowd_mint");
         Assert.DoesNotContain(rig.Pose.ToArray(), part => part.Glows);

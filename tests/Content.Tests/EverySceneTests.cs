@@ -44,13 +44,13 @@ public sealed class EverySceneTests : IDisposable
         Application.PersistentDataPath = _dataFolder;
         Preferences.Store = new MemoryPreferencesStore();
         SceneProviders.RegisterAll(Launcher.GameAssemblies());
-        using var errors = new ErrorLog();
+        using var errors = new LogRecorder();
         using (var host = new HeadlessHost())
         {
             SceneManager.LoadScene(scene);
             host.Step(Frames);
         }
-        var unexpected = errors.Errors.Where(line => !RoutineAdErrors.Any(routine => line.StartsWith(routine, StringComparison.Ordinal))).ToList();
+        var unexpected = errors.ErrorsAndExceptions.Where(line => !RoutineAdErrors.Any(routine => line.StartsWith(routine, StringComparison.Ordinal))).ToList();
         Assert.True(unexpected.Count == 0, $"{scene}: " + string.Join(" | ", unexpected));
     }
 }

@@ -19,7 +19,7 @@ public sealed class MotionShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void TheSceneDrawsEveryAnimationAndSkinAndPlaysEveryClip()
+    public void The_scene_draws_every_animation_and_skin_and_plays_every_clip()
     {
         var problems = new ProblemSink();
         Log.AddSink(problems);

@@ -27,7 +27,7 @@ public sealed class SoundCatalogTests : IDisposable
 
     [Theory]
     [MemberData(nameof(GameClips))]
-    public void EveryClipTheGameNamesIsAudibleAndClean(string name)
+    public void Every_clip_the_game_names_is_audible_and_clean(string name)
     {
         var clip = Resources.Load<AudioClip>("Sounds/" + name);
 
@@ -44,15 +44,15 @@ public sealed class SoundCatalogTests : IDisposable
     }
 
     [Fact]
-    public void TheFolderHoldsExactlyTheGamesClips()
+    public void The_folder_holds_exactly_the_games_clips()
     {
-        var names = Resources.LoadAll<AudioClip>("Sounds").Select(clip => clip.Name).Order().ToArray();
+        string[] names = Resources.LoadAll<AudioClip>("Sounds").Select(clip => clip.Name).Order().ToArray();
 
         Assert.Equal(ClipNames.Order().ToArray(), names);
     }
 
     [Fact]
-    public void MusicIsLongEnoughToLoopAndAClickIsShort()
+    public void Music_is_long_enough_to_loop_and_a_click_is_short()
     {
         Assert.True(Resources.Load<AudioClip>("Sounds/Normal")!.Length > 5f);
         Assert.True(Resources.Load<AudioClip>("Sounds/BGM phase 2")!.Length > 5f);

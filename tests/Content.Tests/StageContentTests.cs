@@ -97,7 +97,7 @@ public sealed class StageContentTests : IDisposable
         var built = objects.ToDictionary(o => o.Id, o => (o.Transform.Position, o.Transform.Rotation, o.Transform.LocalScale));
         var record = StageData.LoadStage(stageId)!;
         var setup = new GameObject("Stage Setup").AddComponent<StageSetup>();
-        using var log = new ErrorLog();
+        using var log = new LogRecorder();
 
         setup.Setup(record);
         MavikTool.EventBus.ServicesDispatch.Execute(new GameplayCommon.Messages.GameplayService
@@ -108,7 +108,7 @@ public sealed class StageContentTests : IDisposable
             mode = setup.Mode,
         });
 
-        Assert.Empty(log.Errors);
+        Assert.Empty(log.ErrorsAndExceptions);
         Assert.Equal(ModeOf(stageId), setup.Mode);
         Assert.All(objects, o => Assert.Equal(built[o.Id], (o.Transform.Position, o.Transform.Rotation, o.Transform.LocalScale)));
     }

@@ -160,7 +160,10 @@ public sealed class StageInteractivesTests : IDisposable
             {
                 if (!PathTo(here, candidate.Transform.Position)
                     || !Ends(_path, candidate.Transform.Position) || _path.Length >= bestLength)
+                {
                     continue;
+                }
+
                 best = candidate;
                 bestLength = _path.Length;
             }

@@ -1,11 +1,6 @@
 using System.Globalization;
 using Content.Tests.Support;
 using GameplayCommon;
-using GameplayCommon.Messages;
-using HideSeek.Content.Stages;
-using Lantern;
-using Lantern.Scenes;
-using MavikTool.EventBus;
 using Xunit.Abstractions;
 
 namespace Content.Tests;
@@ -50,5 +45,18 @@ public sealed class StagePlaythroughTests
 
         _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2:0} | {3:0.0} | {4} |",
             stageId, win.Mode, win.PhaseSeconds, win.PlayingSeconds, caught));
+    }
+
+    [Fact]
+    public void A_stage_played_again_after_another_deals_the_same_items_and_ends_the_same()
+    {
+        var first = StageRun.Play(11, driver => ScriptedPlayer.ForStage(11).Steer);
+        StageRun.Play(14, driver => ScriptedPlayer.ForStage(14).Steer);
+        var again = StageRun.Play(11, driver => ScriptedPlayer.ForStage(11).Steer);
+
+        Assert.NotEmpty(first.ItemsDealt);
+        Assert.Equal(first.ItemsDealt, again.ItemsDealt);
+        Assert.Equal(first.Story, again.Story);
+        Assert.Equal(first.PlayingSeconds, again.PlayingSeconds);
     }
 }

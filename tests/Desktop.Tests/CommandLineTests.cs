@@ -4,7 +4,7 @@ namespace Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void UnknownSceneExits2AndListsTheKnownScenes()
+    public void Unknown_scene_exits_2_and_lists_the_known_scenes()
     {
         using var data = new TemporaryFolder();
 
@@ -17,7 +17,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Headless600FramesExit0()
+    public void Headless_600_frames_exit_0()
     {
         using var data = new TemporaryFolder();
 
@@ -28,7 +28,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void ScreenshotWithoutADisplayIsRefusedWithExit1()
+    public void Screenshot_without_a_display_is_refused_with_exit_1()
     {
         using var data = new TemporaryFolder();
 
@@ -46,7 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--fps", "-1")]
     [InlineData("--stage", "0")]
     [InlineData("--stage", "16")]
-    public void NonsenseNumbersExit1WithAReason(string option, string value)
+    public void Nonsense_numbers_exit_1_with_a_reason(string option, string value)
     {
         using var data = new TemporaryFolder();
 
@@ -57,7 +57,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void StageOpensThatLevelAtOnceAndReportsIt()
+    public void Stage_opens_that_level_at_once_and_reports_it()
     {
         using var data = new TemporaryFolder();
 
@@ -81,7 +81,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(BadDataFolders))]
-    public void ABadDataFolderExits1WithOneClearLine(string kind)
+    public void A_bad_data_folder_exits_1_with_one_clear_line(string kind)
     {
         using var data = new TemporaryFolder();
         string folder = kind switch
@@ -106,7 +106,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void TheDistanceFieldToolChecksItsDataFolderToo()
+    public void The_distance_field_tool_checks_its_data_folder_too()
     {
         using var data = new TemporaryFolder();
         string sprite = Write(data.PathOf("plain.png"));

@@ -12,8 +12,8 @@ internal static class ImageShift
     /// </summary>
     public static (int X, int Y) Between(PngImage first, PngImage second)
     {
-        var a = Luminance(first);
-        var b = Luminance(second);
+        float[] a = Luminance(first);
+        float[] b = Luminance(second);
         int width = first.Width, height = first.Height;
         int left = width / 2 - 300, right = width / 2 + 300, top = height / 2 - 110, bottom = height / 2 + 110;
         (int X, int Y) best = (0, 0);
@@ -45,8 +45,8 @@ internal static class ImageShift
 
     private static float[] Luminance(PngImage image)
     {
-        var values = new float[image.Width * image.Height];
-        var rgba = image.Rgba;
+        float[] values = new float[image.Width * image.Height];
+        byte[] rgba = image.Rgba;
         double mean = 0;
         for (int i = 0; i < values.Length; i++)
         {

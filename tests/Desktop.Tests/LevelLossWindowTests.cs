@@ -53,7 +53,7 @@ public sealed class LevelLossWindowTests
     private static double Share(PngImage image, Func<int, int, int, bool> test)
     {
         int count = 0;
-        var rgba = image.Rgba;
+        byte[] rgba = image.Rgba;
         for (int i = 0; i < rgba.Length; i += 4)
         {
             if (test(rgba[i], rgba[i + 1], rgba[i + 2]))

@@ -10,7 +10,7 @@ public sealed class PixelStatistics
         _image = image;
         var colours = new HashSet<int>();
         double sum = 0, sumOfSquares = 0;
-        var rgba = image.Rgba;
+        byte[] rgba = image.Rgba;
         for (int i = 0; i < rgba.Length; i += 4)
         {
             colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
@@ -35,7 +35,7 @@ public sealed class PixelStatistics
         int r = Convert.ToInt32(hex.Substring(1, 2), 16);
         int g = Convert.ToInt32(hex.Substring(3, 2), 16);
         int b = Convert.ToInt32(hex.Substring(5, 2), 16);
-        var rgba = _image.Rgba;
+        byte[] rgba = _image.Rgba;
         int near = 0;
         for (int i = 0; i < rgba.Length; i += 4)
         {

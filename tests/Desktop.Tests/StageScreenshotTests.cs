@@ -9,7 +9,7 @@ public sealed class StageScreenshotTests
     public StageScreenshotTests(DisplayServer server) => _server = server;
 
     [DesktopFact]
-    public void ScreenshotOfAStageShowsItsWallsTheHiderTheHunterAndTheKey()
+    public void Screenshot_of_a_stage_shows_its_walls_the_hider_the_hunter_and_the_key()
     {
         using var data = new TemporaryFolder();
         string png = data.PathOf("stage.png");

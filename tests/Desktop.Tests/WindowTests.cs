@@ -11,7 +11,7 @@ public sealed class WindowTests
     public WindowTests(DisplayServer server) => _server = server;
 
     [DesktopFact]
-    public void ScreenshotOfTheDemoShowsTheRoomTheHiderAndTheHunter()
+    public void Screenshot_of_the_demo_shows_the_room_the_hider_and_the_hunter()
     {
         using var data = new TemporaryFolder();
         string png = data.PathOf("out.png");
@@ -33,7 +33,7 @@ public sealed class WindowTests
     }
 
     [DesktopFact]
-    public void ClosingTheWindowEndsTheGameWithExitCode0()
+    public void Closing_the_window_ends_the_game_with_exit_code_0()
     {
         using var data = new TemporaryFolder();
         using var display = X11Display.Open(_server.Display!);

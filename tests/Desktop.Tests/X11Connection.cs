@@ -12,7 +12,7 @@ internal static partial class X11Connection
 
     public static IntPtr Open(string name)
     {
-        var display = XOpenDisplay(name);
+        nint display = XOpenDisplay(name);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException($"Could not connect to the X display {name}.");
         return display;

@@ -16,7 +16,7 @@ internal sealed unsafe partial class X11Display : IDisposable
 
     public static X11Display Open(string name)
     {
-        var display = X11Connection.Open(name);
+        nint display = X11Connection.Open(name);
         return new X11Display(display);
     }
 
@@ -56,14 +56,14 @@ internal sealed unsafe partial class X11Display : IDisposable
 
     private ulong Find(ulong window, string title)
     {
-        if (XFetchName(_display, window, out var name) != 0 && name != IntPtr.Zero)
+        if (XFetchName(_display, window, out nint name) != 0 && name != IntPtr.Zero)
         {
             string? text = Marshal.PtrToStringUTF8(name);
             XFree(name);
             if (text == title)
                 return window;
         }
-        if (XQueryTree(_display, window, out _, out _, out var children, out uint count) == 0)
+        if (XQueryTree(_display, window, out _, out _, out nint children, out uint count) == 0)
             return 0;
         try
         {

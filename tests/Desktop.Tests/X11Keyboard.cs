@@ -19,7 +19,7 @@ internal sealed partial class X11Keyboard : IDisposable
 
     public static X11Keyboard Open(string name)
     {
-        var display = X11Connection.Open(name);
+        nint display = X11Connection.Open(name);
         return new X11Keyboard(display);
     }
 

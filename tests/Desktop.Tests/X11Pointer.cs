@@ -17,7 +17,7 @@ internal sealed partial class X11Pointer : IDisposable
 
     public static X11Pointer Open(string name)
     {
-        var display = X11Connection.Open(name);
+        nint display = X11Connection.Open(name);
         if (!XTestQueryExtension(display, out _, out _, out _, out _))
         {
             X11Connection.Close(ref display);

@@ -13,14 +13,14 @@ internal sealed unsafe partial class X11Screen : IDisposable
 
     public static X11Screen Open(string name)
     {
-        var display = X11Connection.Open(name);
+        nint display = X11Connection.Open(name);
         return new X11Screen(display);
     }
 
     /// <summary>The window's picture now, or null when the server could not give one.</summary>
     public PngImage? Grab(ulong window, int width, int height)
     {
-        var image = XGetImage(_display, window, 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
+        nint image = XGetImage(_display, window, 0, 0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
         if (image == IntPtr.Zero)
             return null;
         try
@@ -33,7 +33,7 @@ internal sealed unsafe partial class X11Screen : IDisposable
             int bitsPerPixel = fields[12];
             if (bitsPerPixel != 32)
                 return null;
-            var rgba = new byte[width * height * 4];
+            byte[] rgba = new byte[width * height * 4];
             for (int y = 0; y < height; y++)
             {
                 uint* row = (uint*)(data + y * bytesPerLine);

@@ -36,8 +36,17 @@ public class NavigationBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
+    /// <summary>A rebuild over the same layout: the cached mesh is reused.</summary>
     [Benchmark]
     public void BuildMesh() => _surface.BuildNavMesh();
+
+    /// <summary>A layout never built before: outline, triangles and the corner graph.</summary>
+    [Benchmark]
+    public void BuildMeshFromScratch()
+    {
+        NavMeshCache.Clear();
+        _surface.BuildNavMesh();
+    }
 
     [Benchmark(OperationsPerInvoke = Queries)]
     public int SamplePosition()

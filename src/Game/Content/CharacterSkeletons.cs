@@ -1,6 +1,5 @@
 using Lantern;
 using Lantern.Animation;
-using Lantern.Rendering;
 
 namespace HideSeek.Content;
 

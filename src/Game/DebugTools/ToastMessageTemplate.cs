@@ -1,7 +1,8 @@
+using HideSeek.Content;
+using HideSeek.Content.Screens;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
-using HideSeek.Content.Screens;
 
 namespace Tarvane.Utils;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using BriskoGames.BriskoAdsManager.API;
@@ -17,6 +18,8 @@ namespace HideSeek.App.FeatureScenes;
 /// loading overlay, the resume ad, the consent form (this scene puts the player in the consent region) and the
 /// removed-ads switch, beside a log of the manager's events and its state.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "A component ends in OnDestroy, which disposes the scene's own network and its worker.")]
 internal sealed class AdsManagerShowcase : Behaviour
 {
     public const string LogPrefix = "Ads manager showcase: ";
@@ -45,18 +48,18 @@ internal sealed class AdsManagerShowcase : Behaviour
 
     private static BriskoAdsManager Manager => BriskoAdsManager.Instance;
 
-    public void ShowBanner() => AdsUtils.ShowBanner(PlacementIDs.Common_Banner, BannerSize.Adaptive, BannerPosition.Bottom);
+    public static void ShowBanner() => AdsUtils.ShowBanner(PlacementIDs.Common_Banner, BannerSize.Adaptive, BannerPosition.Bottom);
 
-    public void HideBanner() => AdsUtils.HideBanner();
+    public static void HideBanner() => AdsUtils.HideBanner();
 
-    public void ShowMRec()
+    public static void ShowMRec()
     {
         // The MREC takes the banner's place while it is up, as start-up wires it in the game.
         AdsUtils.HideBanner();
         MRECAds.Show();
     }
 
-    public void HideMRec()
+    public static void HideMRec()
     {
         if (MRECAds.State == MRECAds.E_State.Show)
         {
@@ -108,7 +111,7 @@ internal sealed class AdsManagerShowcase : Behaviour
         Note(removed ? "Ads removed (rewarded ads stay)" : "Ads allowed again");
     }
 
-    public void ShowDebugger() => Manager.OpenDebuggerMenu();
+    public static void ShowDebugger() => Manager.OpenDebuggerMenu();
 
     protected override void Awake()
     {

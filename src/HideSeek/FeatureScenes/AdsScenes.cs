@@ -1,8 +1,11 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
 using Lantern.UI;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.AdsScenes))]
 
 namespace HideSeek.App.FeatureScenes;
 
@@ -52,12 +55,12 @@ public sealed class AdsScenes : ISceneProvider
         showcase.ShowAtStart = showAtStart;
         var rows = new (string Left, Action OnLeft, bool LeftPrimary, string Right, Action OnRight, bool RightPrimary)[]
         {
-            ("Show banner", showcase.ShowBanner, false, "Hide banner", showcase.HideBanner, false),
-            ("Show MREC", showcase.ShowMRec, false, "Hide MREC", showcase.HideMRec, false),
+            ("Show banner", AdsManagerShowcase.ShowBanner, false, "Hide banner", AdsManagerShowcase.HideBanner, false),
+            ("Show MREC", AdsManagerShowcase.ShowMRec, false, "Hide MREC", AdsManagerShowcase.HideMRec, false),
             ("Interstitial", showcase.ShowInterstitial, true, "Rewarded", showcase.ShowRewarded, true),
             ("App open", showcase.ShowAppOpen, true, "Resume ad", showcase.SimulateResume, false),
             ("Consent form", showcase.ShowConsentForm, false, "Remove ads", showcase.ToggleRemoveAds, false),
-            ("Debugger", showcase.ShowDebugger, false, string.Empty, () => { }, false),
+            ("Debugger", AdsManagerShowcase.ShowDebugger, false, string.Empty, () => { }, false),
         };
         for (int i = 0; i < rows.Length; i++)
         {
@@ -95,13 +98,13 @@ public sealed class AdsScenes : ISceneProvider
         showcase.ShowInterstitialAtStart = showInterstitialAtStart;
         var rows = new (string Left, Action OnLeft, bool LeftPrimary, string Right, Action OnRight, bool RightPrimary)[]
         {
-            ("Show banner", showcase.ShowBanner, false, "Hide banner", showcase.HideBanner, false),
-            ("Show MREC", showcase.ShowMRec, false, "Hide MREC", showcase.HideMRec, false),
+            ("Show banner", AdsManagerShowcase.ShowBanner, false, "Hide banner", AdsManagerShowcase.HideBanner, false),
+            ("Show MREC", AdsManagerShowcase.ShowMRec, false, "Hide MREC", AdsManagerShowcase.HideMRec, false),
             ("Load interstitial", showcase.LoadInterstitial, false, "Show interstitial", showcase.ShowInterstitial, true),
             ("Load app open", showcase.LoadAppOpen, false, "Show app open", showcase.ShowAppOpen, true),
             ("Load rewarded", showcase.LoadRewarded, false, "Show rewarded", showcase.ShowRewarded, true),
             ("Consent form", showcase.ShowConsentForm, false, "Collapsible banner", showcase.ToggleCollapsibleBanner, false),
-            ("Debugger", showcase.ShowDebugger, false, string.Empty, () => { }, false),
+            ("Debugger", AdsManagerShowcase.ShowDebugger, false, string.Empty, () => { }, false),
         };
         for (int i = 0; i < rows.Length; i++)
         {

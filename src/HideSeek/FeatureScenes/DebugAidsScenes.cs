@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
@@ -5,6 +6,8 @@ using Lantern.UI;
 using MavikTool.Layout;
 using Tarvane.Utils;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.DebugAidsScenes))]
 
 namespace HideSeek.App.FeatureScenes;
 

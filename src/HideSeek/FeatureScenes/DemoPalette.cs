@@ -1,5 +1,5 @@
+using HideSeek.Content;
 using Lantern;
-using Lantern.Rendering;
 
 namespace HideSeek.App.FeatureScenes;
 

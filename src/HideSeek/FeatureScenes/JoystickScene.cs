@@ -1,8 +1,11 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
 using Lantern.UI;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.JoystickScene))]
 
 namespace HideSeek.App.FeatureScenes;
 

@@ -1,5 +1,5 @@
+using HideSeek.Content;
 using Lantern;
-using Lantern.Rendering;
 using Lantern.Tweening;
 using Lantern.UI;
 

@@ -1,7 +1,10 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.LightsScene))]
 
 namespace HideSeek.App.FeatureScenes;
 

@@ -6,6 +6,8 @@ using Lantern.Scenes;
 using Lantern.UI;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.MotionShowcaseScene))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>
@@ -74,7 +76,7 @@ public sealed class MotionShowcaseScene : ISceneProvider
         Caption(canvas, "Header all", new Vector2(steppingX - ColumnWidth * 0.5f, FirstRowY - 50f), new Vector2(ColumnWidth, 30f),
             "all", 12f, Palette.Primary, TextAnchor.LowerCenter);
 
-        var characters = CharacterSkeletons.Names.Where(name => name != "wings").ToArray();
+        string[] characters = CharacterSkeletons.Names.Where(name => name != "wings").ToArray();
         for (int row = 0; row < characters.Length; row++)
         {
             float y = FirstRowY + row * RowHeight;
@@ -162,7 +164,7 @@ public sealed class MotionShowcaseScene : ISceneProvider
 
     private static void BuildJukebox(Canvas canvas)
     {
-        var names = SoundCatalog.Names.ToArray();
+        string[] names = SoundCatalog.Names.ToArray();
         const float left = 1040f, top = 84f, width = 224f;
         float height = 46f + names.Length * JukeboxRowHeight + 12f;
         var panel = Rect("Jukebox", canvas.Transform, new Vector2(0f, 1f), new Vector2(left + width * 0.5f, -(top + height * 0.5f)), new Vector2(width, height));

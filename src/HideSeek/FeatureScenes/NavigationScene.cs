@@ -1,9 +1,12 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Navigation;
 using Lantern.Physics2D;
 using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.NavigationScene))]
 
 namespace HideSeek.App.FeatureScenes;
 

@@ -1,8 +1,11 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Physics2D;
 using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.PhysicsScene))]
 
 namespace HideSeek.App.FeatureScenes;
 

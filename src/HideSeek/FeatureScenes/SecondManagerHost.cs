@@ -1,7 +1,6 @@
 using System.Collections;
 using HideSeek.Content;
 using Lantern;
-using Lantern.Rendering;
 using Lantern.Scenes;
 using Lantern.UI;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;

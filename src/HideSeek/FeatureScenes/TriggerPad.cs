@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Physics2D;
 using Lantern.Rendering;

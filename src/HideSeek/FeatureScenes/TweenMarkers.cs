@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Tweening;

@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
@@ -5,6 +6,8 @@ using Lantern.UI;
 using ZQ.View;
 using ZQ.View.Demo;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
+
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.ViewStackScenes))]
 
 namespace HideSeek.App.FeatureScenes;
 

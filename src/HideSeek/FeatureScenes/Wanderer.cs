@@ -1,3 +1,4 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Input;
 using Lantern.Navigation;
@@ -56,7 +57,7 @@ public sealed class Wanderer : Behaviour
             DebugDraw.Line(triangle.C, triangle.A, MeshLine);
         }
         var corners = _agent!.Corners;
-        Vector3 from = Transform.Position;
+        var from = Transform.Position;
         for (int i = 0; i < corners.Count; i++)
         {
             DebugDraw.Line(from, corners[i], PathLine);

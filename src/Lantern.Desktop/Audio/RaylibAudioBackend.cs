@@ -128,7 +128,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (_sounds.TryGetValue(clip, out var sound))
             return sound;
         var samples = clip.Samples;
-        var pcm = new short[samples.Length];
+        short[] pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)
             pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
         fixed (short* data = pcm)

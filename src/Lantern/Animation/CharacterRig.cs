@@ -88,8 +88,7 @@ public sealed class CharacterRig : Behaviour
     /// </summary>
     public RigTrackEntry? SetAnimation(int track, string animation, bool loop)
     {
-        if (track < 0)
-            throw new ArgumentOutOfRangeException(nameof(track));
+        ArgumentOutOfRangeException.ThrowIfNegative(track);
         if (_data is null || !_data.Animations.TryGetValue(animation, out var found))
         {
             Log.Warning($"CharacterRig on \"{Name}\": no animation \"{animation}\" in \"{SkeletonDataName}\"");

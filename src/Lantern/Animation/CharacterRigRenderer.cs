@@ -11,6 +11,9 @@ namespace Lantern.Animation;
 /// </summary>
 public sealed class CharacterRigRenderer : Behaviour, IDrawable
 {
+    /// <summary>A little wider than a 0.6-unit character, so the shadow shows round its feet.</summary>
+    private const float DefaultShadowSize = 0.6f * 1.15f;
+
     private static readonly Rect FullUv = new(0f, 0f, 1f, 1f);
     private static readonly Vector4 HalfUvBorder = new(0.5f, 0.5f, 0.5f, 0.5f);
 
@@ -31,12 +34,12 @@ public sealed class CharacterRigRenderer : Behaviour, IDrawable
     }
 
     /// <summary>Diameter of the drop shadow in world units at scale 1; 0 draws none (wings, say).</summary>
-    public float ShadowSize { get; set; } = Palette.CharacterSize * 1.15f;
+    public float ShadowSize { get; set; } = DefaultShadowSize;
 
     /// <summary>Where the shadow falls from the rig's origin, in world units: the night's light comes from the upper left.</summary>
     public Vector2 ShadowOffset { get; set; } = new(0.04f, -0.06f);
 
-    public Color ShadowColor { get; set; } = Palette.DropShadow;
+    public Color ShadowColor { get; set; } = EngineColors.DropShadow;
 
     /// <summary>A glowing part's halo diameter, as a multiple of the part's size.</summary>
     public float GlowScale { get; set; } = 3.5f;

@@ -237,7 +237,7 @@ public sealed class ClipPlayer : Behaviour
         var curves = state.Clip.Curves;
         for (int i = 0; i < curves.Count; i++)
         {
-            var target = state.Targets[i];
+            object? target = state.Targets[i];
             if (target is null)
                 continue;
             var curve = curves[i];

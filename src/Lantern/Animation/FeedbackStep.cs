@@ -12,9 +12,9 @@ public abstract class FeedbackStep
     /// <summary>How long the step lasts once started.</summary>
     public virtual float Duration => 0f;
 
-    internal protected abstract void Play(FeedbackPlayer player);
+    protected internal abstract void Play(FeedbackPlayer player);
 
-    internal protected virtual void Stop()
+    protected internal virtual void Stop()
     {
     }
 }

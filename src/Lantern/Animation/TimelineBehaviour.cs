@@ -11,6 +11,7 @@ public abstract class TimelineBehaviour
     {
     }
 
+    /// <param name="frame">The clip's own time, its length and the frame's step.</param>
     /// <param name="binding">The object the director binds to the clip's track, if any.</param>
     public virtual void ProcessFrame(TimelineFrame frame, object? binding)
     {

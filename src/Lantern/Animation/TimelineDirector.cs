@@ -142,7 +142,7 @@ public sealed class TimelineDirector : Behaviour
     {
         foreach (var track in Asset!.Tracks)
         {
-            var binding = GetBinding(track);
+            object? binding = GetBinding(track);
             foreach (var clip in track.Clips)
             {
                 bool inside = to >= clip.Start && to < clip.End;

@@ -153,9 +153,9 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDestroy() => Stop();
 
-    private AudioSystem? System => Runtime.CurrentOrNull?.GetSystem<AudioSystem>();
+    private static AudioSystem? System => Runtime.CurrentOrNull?.GetSystem<AudioSystem>();
 
     // Pausing or stopping never needs to start the system (it may be shutting down).
-    private AudioSystem? ExistingSystem =>
+    private static AudioSystem? ExistingSystem =>
         Runtime.CurrentOrNull is { } runtime && runtime.TryGetSystem(out AudioSystem system) ? system : null;
 }

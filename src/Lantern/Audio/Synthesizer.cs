@@ -3,22 +3,24 @@ namespace Lantern;
 /// <summary>
 /// A small additive synthesiser: tones with pitch glides, noise bursts and a percussive envelope, mixed into
 /// one mono buffer. Every clip of the game is made from these, so no recording from elsewhere is shipped.
-/// Noise is seeded, so a clip is the same on every run.
+/// Noise is seeded, so a clip is the same on every run. The notes are only written down as they are added and
+/// mixed, in the order given, when the clip is built: at once, or on a worker (<see cref="BuildOnWorker"/>).
 /// </summary>
 public sealed class Synthesizer
 {
     public const int SampleRate = 22050;
 
-    private readonly float[] _buffer;
-    private readonly System.Random _noise;
+    private readonly int _frames;
+    private readonly int _seed;
+    private readonly List<Note> _notes = new();
 
     public Synthesizer(float seconds, int seed = 1)
     {
-        _buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
-        _noise = new System.Random(seed);
+        _frames = Math.Max(1, (int)(seconds * SampleRate));
+        _seed = seed;
     }
 
-    public float Length => (float)_buffer.Length / SampleRate;
+    public float Length => (float)_frames / SampleRate;
 
     /// <summary>
     /// Adds a note at <paramref name="start"/> lasting <paramref name="duration"/> seconds, gliding from
@@ -28,8 +30,15 @@ public sealed class Synthesizer
     public Synthesizer Tone(float start, float duration, float fromHz, float toHz, Waveform wave, float amplitude,
         float attack = 0.005f, float decay = 4f, float vibratoHz = 0f, float vibratoDepth = 0f)
     {
+        _notes.Add(new Note(start, duration, fromHz, toHz, wave, amplitude, attack, decay, vibratoHz, vibratoDepth));
+        return this;
+    }
+
+    private static void Mix(float[] buffer, System.Random noise, in Note note)
+    {
+        var (start, duration, fromHz, toHz, wave, amplitude, attack, decay, vibratoHz, vibratoDepth) = note;
         int first = Math.Max(0, (int)(start * SampleRate));
-        int count = Math.Min(_buffer.Length - first, (int)(duration * SampleRate));
+        int count = Math.Min(buffer.Length - first, (int)(duration * SampleRate));
         double phase = 0;
         float lowpassed = 0f;
         for (int i = 0; i < count; i++)
@@ -47,11 +56,10 @@ public sealed class Synthesizer
                 Waveform.Triangle => 4f * MathF.Abs((float)phase - 0.5f) - 1f,
                 Waveform.Square => phase < 0.5 ? 0.6f : -0.6f,
                 Waveform.Saw => 2f * (float)phase - 1f,
-                _ => lowpassed += (((float)_noise.NextDouble() * 2f - 1f) - lowpassed) * Math.Clamp(hz / SampleRate * 6f, 0.01f, 1f),
+                _ => lowpassed += (((float)noise.NextDouble() * 2f - 1f) - lowpassed) * Math.Clamp(hz / SampleRate * 6f, 0.01f, 1f),
             };
-            _buffer[first + i] += sample * amplitude * Envelope(t, duration, attack, decay);
+            buffer[first + i] += sample * amplitude * Envelope(t, duration, attack, decay);
         }
-        return this;
     }
 
     /// <summary>Filtered noise; <paramref name="brightness"/> (0 to 1) opens the filter.</summary>
@@ -69,19 +77,38 @@ public sealed class Synthesizer
         return this;
     }
 
-    /// <summary>Scales the mix so its loudest sample reaches <paramref name="peak"/>.</summary>
-    public AudioClip Build(string name, float peak = 0.8f)
+    /// <summary>Mixes the notes and scales the mix so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public AudioClip Build(string name, float peak = 0.8f) => new(name, Render(peak), SampleRate);
+
+    /// <summary>
+    /// As <see cref="Build"/>, but the mixing runs on the thread pool: the clip and its length are there at once,
+    /// its samples when the worker is done. Notes added afterwards are not in it.
+    /// </summary>
+    public AudioClip BuildOnWorker(string name, float peak = 0.8f)
     {
+        var notes = _notes.ToArray();
+        int frames = _frames, seed = _seed;
+        return new AudioClip(name, frames, SampleRate, 1, Task.Run(() => Render(notes, frames, seed, peak)));
+    }
+
+    private float[] Render(float peak) => Render(_notes.ToArray(), _frames, _seed, peak);
+
+    private static float[] Render(Note[] notes, int frames, int seed, float peak)
+    {
+        float[] buffer = new float[frames];
+        System.Random noise = new(seed);
+        foreach (var note in notes)
+            Mix(buffer, noise, note);
         float loudest = 0f;
-        foreach (float sample in _buffer)
+        foreach (float sample in buffer)
             loudest = MathF.Max(loudest, MathF.Abs(sample));
         if (loudest > 0f)
         {
             float gain = peak / loudest;
-            for (int i = 0; i < _buffer.Length; i++)
-                _buffer[i] *= gain;
+            for (int i = 0; i < buffer.Length; i++)
+                buffer[i] *= gain;
         }
-        return new AudioClip(name, _buffer, SampleRate);
+        return buffer;
     }
 
     private static float Envelope(float t, float duration, float attack, float decay)
@@ -92,4 +119,7 @@ public sealed class Synthesizer
         float tail = MathF.Min(1f, (duration - t) / 0.01f);
         return rise * fall * MathF.Max(0f, tail);
     }
+
+    private readonly record struct Note(float Start, float Duration, float FromHz, float ToHz, Waveform Wave, float Amplitude,
+        float Attack, float Decay, float VibratoHz, float VibratoDepth);
 }

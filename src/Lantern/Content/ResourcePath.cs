@@ -15,7 +15,7 @@ internal static class ResourcePath
         // A NUL would make the file system calls throw instead of just finding nothing.
         if (path.Contains('\0'))
             return false;
-        foreach (var segment in path.Split('/'))
+        foreach (string segment in path.Split('/'))
         {
             if (segment.Length == 0)
                 return false;

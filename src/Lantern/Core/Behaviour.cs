@@ -112,7 +112,11 @@ public abstract class Behaviour : Component
             routine.Stop();
     }
 
-    public void StopAllRoutines() => Runtime.CurrentOrNull?.Routines.StopAll(this);
+    public void StopAllRoutines()
+    {
+        if (Runtime.CurrentOrNull is not null)
+            RoutineScheduler.StopAll(this);
+    }
 
     internal void InvokeAwake() => Awake();
 

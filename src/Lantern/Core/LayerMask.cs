@@ -44,7 +44,7 @@ public struct LayerMask : IEquatable<LayerMask>
     public static LayerMask GetMask(params string[] layerNames)
     {
         int value = 0;
-        foreach (var name in layerNames)
+        foreach (string name in layerNames)
         {
             int layer = NameToLayer(name);
             if (layer >= 0)
@@ -63,7 +63,7 @@ public struct LayerMask : IEquatable<LayerMask>
 
     private static string[] CreateTable()
     {
-        var names = new string[32];
+        string[] names = new string[32];
         Array.Fill(names, string.Empty);
         names[0] = "Default";
         names[1] = "UI";

@@ -1,3 +1,5 @@
+using Lantern.Scenes;
+
 namespace Lantern;
 
 /// <summary>
@@ -270,12 +272,12 @@ internal sealed class Lifecycle
         {
             if (components[i] is not Behaviour behaviour)
                 continue;
-            _runtime.Routines.StopAll(behaviour);
+            RoutineScheduler.StopAll(behaviour);
             Disable(behaviour);
         }
     }
 
-    private void Awake(Behaviour behaviour)
+    private static void Awake(Behaviour behaviour)
     {
         if (behaviour.Awoken || behaviour.IsDestroyed)
             return;
@@ -294,7 +296,10 @@ internal sealed class Lifecycle
     {
         if (!behaviour.Awoken || behaviour.EnabledNotified || !behaviour.Enabled || behaviour.IsDestroyed
             || behaviour.IsPendingDestroy || !behaviour.GameObject.ActiveInHierarchy)
+        {
             return;
+        }
+
         behaviour.EnabledNotified = true;
         var callbacks = behaviour.Callbacks;
         if (callbacks.Update)
@@ -351,7 +356,7 @@ internal sealed class Lifecycle
         if (parent is not null && !parent.IsDestroyed)
             parent.ChildList.Remove(gameObject.Transform);
         else
-            _runtime.Scenes.RemoveDestroyedRoot(gameObject);
+            SceneSystem.RemoveDestroyedRoot(gameObject);
     }
 
     private void DisableTree(GameObject gameObject)
@@ -361,7 +366,7 @@ internal sealed class Lifecycle
         {
             if (components[i] is Behaviour behaviour)
             {
-                _runtime.Routines.StopAll(behaviour);
+                RoutineScheduler.StopAll(behaviour);
                 Disable(behaviour);
             }
         }
@@ -370,7 +375,7 @@ internal sealed class Lifecycle
             DisableTree(children[i].GameObject);
     }
 
-    private void DestroyTree(GameObject gameObject)
+    private static void DestroyTree(GameObject gameObject)
     {
         if (gameObject.IsDestroyed)
             return;
@@ -401,7 +406,7 @@ internal sealed class Lifecycle
     {
         if (component is Behaviour behaviour)
         {
-            _runtime.Routines.StopAll(behaviour);
+            RoutineScheduler.StopAll(behaviour);
             Disable(behaviour);
             if (behaviour.Awoken)
             {

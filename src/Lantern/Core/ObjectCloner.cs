@@ -128,7 +128,7 @@ internal static class ObjectCloner
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
+                foreach (object? item in list)
                     copy.Add(CopyValue(item, map));
                 return copy;
             }
@@ -138,7 +138,7 @@ internal static class ObjectCloner
             return value;
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type))
         {
-            var copy = Activator.CreateInstance(type, nonPublic: true);
+            object? copy = Activator.CreateInstance(type, nonPublic: true);
             if (copy is null)
                 return value;
             CopyFields(value, copy, map);
@@ -163,7 +163,10 @@ internal static class ObjectCloner
                     continue;
                 if (!fieldType.IsArray && typeof(IEnumerable).IsAssignableFrom(fieldType) && fieldType != typeof(string)
                     && !(fieldType.IsGenericType && fieldType.GetGenericTypeDefinition() == typeof(List<>)))
+                {
                     continue;
+                }
+
                 fields.Add(field);
             }
         }

@@ -115,8 +115,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame at the clock's current time.</summary>
     public void RunFrame()
     {
-        if (_shutDown)
-            throw new ObjectDisposedException(nameof(Runtime));
+        ObjectDisposedException.ThrowIf(_shutDown, this);
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         try

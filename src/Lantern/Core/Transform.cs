@@ -185,7 +185,7 @@ public sealed class Transform : Component
     public Transform? Find(string path)
     {
         var node = this;
-        foreach (var part in path.Split('/'))
+        foreach (string part in path.Split('/'))
         {
             Transform? next = null;
             foreach (var child in node._children)

@@ -98,9 +98,9 @@ public sealed class AnimationCurve : IEnumerable<Keyframe>
     {
         int count = _keys.Count;
         if (count == 0) return 0f;
-        Keyframe first = _keys[0];
+        var first = _keys[0];
         if (count == 1 || time <= first.time || float.IsNaN(time)) return first.value;
-        Keyframe last = _keys[count - 1];
+        var last = _keys[count - 1];
         if (time >= last.time) return last.value;
 
         // Largest i with keys[i].time <= time (0 <= i < count - 1 here).
@@ -144,7 +144,7 @@ public sealed class AnimationCurve : IEnumerable<Keyframe>
     private void Sort()
     {
         if (_keys.Count < 2) return;
-        Keyframe[] sorted = _keys.OrderBy(k => k.time).ToArray();
+        var sorted = _keys.OrderBy(k => k.time).ToArray();
         _keys.Clear();
         _keys.AddRange(sorted);
     }

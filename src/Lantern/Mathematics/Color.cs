@@ -79,7 +79,7 @@ public struct Color : IEquatable<Color>
     /// <exception cref="FormatException">The text is not in one of those forms.</exception>
     public static Color FromHex(string hex)
     {
-        if (TryParseHex(hex, out Color color)) return color;
+        if (TryParseHex(hex, out var color)) return color;
         throw new FormatException(
             $"Invalid hex colour \"{hex}\": expected \"#RRGGBB\" or \"#RRGGBBAA\" with hexadecimal digits.");
     }
@@ -89,7 +89,7 @@ public struct Color : IEquatable<Color>
     {
         color = Clear;
         if (hex is null) return false;
-        ReadOnlySpan<char> s = hex.AsSpan();
+        var s = hex.AsSpan();
         if (s.Length > 0 && s[0] == '#') s = s[1..];
         if (s.Length != 6 && s.Length != 8) return false;
         foreach (char ch in s)

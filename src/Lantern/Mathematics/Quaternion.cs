@@ -125,7 +125,7 @@ public struct Quaternion : IEquatable<Quaternion>
     /// <summary>Converts to an angle in degrees [0, 360] and a unit axis (Right for the identity).</summary>
     public readonly void ToAngleAxis(out float angle, out Vector3 axis)
     {
-        Quaternion q = Normalized;
+        var q = Normalized;
         if (q.w < 0f) q = new Quaternion(-q.x, -q.y, -q.z, -q.w);
         double s = Math.Sqrt(Math.Max(0.0, 1.0 - (double)q.w * q.w));
         angle = (float)(2.0 * Math.Acos(Math.Clamp(q.w, -1.0, 1.0)) * 180.0 / Math.PI);
@@ -138,12 +138,12 @@ public struct Quaternion : IEquatable<Quaternion>
     /// </summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 upwards)
     {
-        Vector3 f = forward.Normalized;
+        var f = forward.Normalized;
         if (f.SqrMagnitude < 0.5f) return Identity;
-        Vector3 r = Vector3.Cross(upwards, f);
+        var r = Vector3.Cross(upwards, f);
         if (r.SqrMagnitude < 1e-12f) return FromToRotation(Vector3.Forward, f);
         r.Normalize();
-        Vector3 u = Vector3.Cross(f, r);
+        var u = Vector3.Cross(f, r);
         return FromBasis(r, u, f);
     }
 
@@ -202,11 +202,11 @@ public struct Quaternion : IEquatable<Quaternion>
         if (d <= -1f + 1e-6f)
         {
             // 180°: any axis perpendicular to a.
-            Vector3 axis = Vector3.Cross(Vector3.Right, a);
+            var axis = Vector3.Cross(Vector3.Right, a);
             if (axis.SqrMagnitude < 1e-6f) axis = Vector3.Cross(Vector3.Up, a);
             return AngleAxis(180f, axis);
         }
-        Vector3 c = Vector3.Cross(a, b);
+        var c = Vector3.Cross(a, b);
         return new Quaternion(c.x, c.y, c.z, 1f + d).Normalized;
     }
 

@@ -15,17 +15,17 @@ public static class Random
     // 2^24: floats in [0, 1] with this step are exact.
     private const int FloatSteps = 1 << 24;
 
-    private static System.Random s_rng = new(DefaultSeed);
+    private static System.Random _rng = new(DefaultSeed);
 
     /// <summary>Re-seeds the shared generator; the same seed gives the same sequence.</summary>
-    public static void InitState(int seed) => s_rng = new System.Random(seed);
+    public static void InitState(int seed) => _rng = new System.Random(seed);
 
     /// <summary>Uniform float in [0, 1], both ends included.</summary>
-    public static float Value => s_rng.Next(0, FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => _rng.Next(0, FloatSteps + 1) / (float)FloatSteps;
 
     /// <summary>Uniform int in [minInclusive, maxExclusive); returns minInclusive when maxExclusive &lt;= minInclusive.</summary>
     public static int Range(int minInclusive, int maxExclusive)
-        => maxExclusive <= minInclusive ? minInclusive : s_rng.Next(minInclusive, maxExclusive);
+        => maxExclusive <= minInclusive ? minInclusive : _rng.Next(minInclusive, maxExclusive);
 
     /// <summary>Uniform float between min and max, both ends included (either order).</summary>
     public static float Range(float minInclusive, float maxInclusive)

@@ -55,7 +55,7 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
     {
         get
         {
-            Vector2 v = this;
+            var v = this;
             v.Normalize();
             return v;
         }
@@ -111,7 +111,7 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
     /// <summary>Each component formatted with <paramref name="format"/> (default "F2"), invariant culture unless a provider is given.</summary>
     public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        IFormatProvider provider = formatProvider ?? CultureInfo.InvariantCulture;
+        var provider = formatProvider ?? CultureInfo.InvariantCulture;
         format = string.IsNullOrEmpty(format) ? "F2" : format;
         return string.Format(provider, "({0}, {1})", x.ToString(format, provider), y.ToString(format, provider));
     }
@@ -128,7 +128,7 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
 
     public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistanceDelta)
     {
-        Vector2 delta = target - current;
+        var delta = target - current;
         float sqr = delta.SqrMagnitude;
         if (sqr == 0f || (maxDistanceDelta >= 0f && sqr <= maxDistanceDelta * maxDistanceDelta)) return target;
         return current + delta / MathF.Sqrt(sqr) * maxDistanceDelta;

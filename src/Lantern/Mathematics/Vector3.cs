@@ -67,7 +67,7 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
     {
         get
         {
-            Vector3 v = this;
+            var v = this;
             v.Normalize();
             return v;
         }
@@ -115,7 +115,7 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
     /// <summary>Each component formatted with <paramref name="format"/> (default "F2"), invariant culture unless a provider is given.</summary>
     public readonly string ToString(string? format, IFormatProvider? formatProvider)
     {
-        IFormatProvider provider = formatProvider ?? CultureInfo.InvariantCulture;
+        var provider = formatProvider ?? CultureInfo.InvariantCulture;
         format = string.IsNullOrEmpty(format) ? "F2" : format;
         return string.Format(provider, "({0}, {1}, {2})", x.ToString(format, provider), y.ToString(format, provider), z.ToString(format, provider));
     }
@@ -138,7 +138,7 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistanceDelta)
     {
-        Vector3 delta = target - current;
+        var delta = target - current;
         float sqr = delta.SqrMagnitude;
         if (sqr == 0f || (maxDistanceDelta >= 0f && sqr <= maxDistanceDelta * maxDistanceDelta)) return target;
         return current + delta / MathF.Sqrt(sqr) * maxDistanceDelta;
@@ -197,16 +197,16 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
         float x = omega * deltaTime;
         float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
 
-        Vector3 change = current - target;
-        Vector3 originalTo = target;
+        var change = current - target;
+        var originalTo = target;
 
         float maxChange = maxSpeed * smoothTime;
         change = ClampMagnitude(change, maxChange);
         target = current - change;
 
-        Vector3 temp = (currentVelocity + omega * change) * deltaTime;
+        var temp = (currentVelocity + omega * change) * deltaTime;
         currentVelocity = (currentVelocity - omega * temp) * exp;
-        Vector3 output = target + (change + temp) * exp;
+        var output = target + (change + temp) * exp;
 
         if (Dot(originalTo - current, output - originalTo) > 0f)
         {

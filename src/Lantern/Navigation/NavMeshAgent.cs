@@ -33,8 +33,8 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] private float _currentSpeed;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private int _writtenVersion = -1;
-    [NonSerialized] private List<Vector3> _corners = new();
-    [NonSerialized] private NavMeshPath _path = new();
+    [NonSerialized] private readonly List<Vector3> _corners = new();
+    [NonSerialized] private readonly NavMeshPath _path = new();
 
     public float Speed
     {

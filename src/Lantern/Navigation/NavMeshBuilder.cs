@@ -34,7 +34,7 @@ internal static class NavMeshBuilder
             if (shape is not null && !shape.IsEmpty)
                 grown.Add(shape);
         }
-        Geometry free = grown.Count == 0 ? area : area.Difference(UnaryUnionOp.Union(grown, factory));
+        var free = grown.Count == 0 ? area : area.Difference(UnaryUnionOp.Union(grown, factory));
         return Triangulate(free);
     }
 

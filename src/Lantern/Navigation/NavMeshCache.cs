@@ -77,7 +77,10 @@ internal static class NavMeshCache
         {
             if (other is null || other._hash != _hash || other._radius != _radius
                 || other._walkable.Length != _walkable.Length || other._obstacles.Length != _obstacles.Length)
+            {
                 return false;
+            }
+
             if (!_walkable.AsSpan().SequenceEqual(other._walkable))
                 return false;
             for (int i = 0; i < _obstacles.Length; i++)

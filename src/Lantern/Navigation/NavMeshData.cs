@@ -83,14 +83,14 @@ internal sealed class NavMeshData
 
         // Which triangles touch each vertex, and the free angle around it: a shortest path can only bend at a
         // vertex whose free angle is at least a half turn (an obstacle's corner seen from outside).
-        var angles = new double[vertices.Length];
+        double[] angles = new double[vertices.Length];
         _vertexTriangleStart = new int[vertices.Length + 1];
         foreach (int vertex in corners)
             _vertexTriangleStart[vertex + 1]++;
         for (int i = 0; i < vertices.Length; i++)
             _vertexTriangleStart[i + 1] += _vertexTriangleStart[i];
         _vertexTriangles = new int[corners.Length];
-        var fill = (int[])_vertexTriangleStart.Clone();
+        int[] fill = (int[])_vertexTriangleStart.Clone();
         for (int slot = 0; slot < corners.Length; slot++)
         {
             int vertex = corners[slot];
@@ -105,6 +105,7 @@ internal sealed class NavMeshData
             _turnable[i] = angles[i] > Math.PI - 1e-6 && angles[i] < 2 * Math.PI - 1e-6;
 
         _grid = new TriangleGrid(this);
+        Graph = new CornerGraph(this);
     }
 
     public int TriangleCount => _corners.Length / 3;
@@ -112,6 +113,9 @@ internal sealed class NavMeshData
     public int VertexCount => _vertices.Length;
 
     public int ComponentCount { get; }
+
+    /// <summary>Which corners a path may bend round see which others: the search's shortcuts between bends.</summary>
+    public CornerGraph Graph { get; }
 
     /// <summary>The walkable area the mesh covers, kept for tests and tools that check paths against it.</summary>
     public NetTopologySuite.Geometries.Geometry FreeSpace { get; }
@@ -152,8 +156,9 @@ internal sealed class NavMeshData
         {
             var a = CornerPoint(triangle, edge);
             var b = CornerPoint(triangle, (edge + 1) % 3);
-            double length = Point2.Distance(a, b);
-            if (Point2.Orient(a, b, p) < -tolerance * length)
+            double orient = Point2.Orient(a, b, p);
+            // Without a tolerance the edge's length does not matter: spare its root.
+            if (tolerance == 0 ? orient < 0 : orient < -tolerance * Point2.Distance(a, b))
                 return false;
         }
         return true;

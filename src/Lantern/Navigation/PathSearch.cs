@@ -1,10 +1,11 @@
 namespace Lantern.Navigation;
 
 /// <summary>
-/// Shortest paths over the triangles. An A* search whose nodes are the stretches of triangle edges seen from a
-/// root point (the start, or a corner the path bends round); the roots met along the way are the
-/// string-pulled corners of the path, so the result is the exact shortest path within the mesh, not just the
-/// best chain of triangle centres. Every buffer is kept between searches: a search allocates nothing once warm.
+/// Exact shortest paths over the mesh. A shortest path is straight from its start to its first bend, from bend
+/// to bend along the mesh's corner graph, and straight from its last bend to the goal. One A* search finds it:
+/// the stretches of triangle edges the start sees (swept triangle by triangle; they end at the corners it can
+/// bend round first), the same sweep from the goal (it marks the corners that see the goal), and the corner graph
+/// between them. Every buffer is kept between searches: a search allocates nothing once warm.
 /// </summary>
 internal sealed class PathSearch
 {
@@ -12,16 +13,21 @@ internal sealed class PathSearch
     private const int MaxNodes = 1 << 20;
 
     private readonly NavMeshData _mesh;
+    private readonly CornerGraph _graph;
     private SearchNode[] _nodes;
     private int _nodeCount;
-    // The bend before the goal of goal nodes that have one, by node index (most nodes are not goals).
-    private readonly Dictionary<int, Point2> _vias = new(16);
-    private readonly List<Root> _roots;
     private readonly SearchQueue _open;
+    // Per vertex, valid for the search whose stamp they carry: the cheapest cost queued, whether it is settled
+    // (and from which corner, -1 the start), whether the goal's sweep saw it.
     private readonly double[] _vertexCost;
-    private readonly int[] _vertexStamp;
+    private readonly int[] _costStamp;
+    private readonly int[] _settledStamp;
+    private readonly int[] _parent;
+    private readonly int[] _seesGoalStamp;
     private int _stamp;
+    private Point2 _start;
     private Point2 _goal;
+    private Point2 _sweepGoal;
     private int _goalTriangle;
     // The cheapest goal node queued so far: a node whose estimate is above it would only be dequeued after that
     // goal ends the search, so it is never queued at all.
@@ -30,14 +36,18 @@ internal sealed class PathSearch
     public PathSearch(NavMeshData mesh)
     {
         _mesh = mesh;
+        _graph = mesh.Graph;
         // Sized for a long search of this mesh from the start, so the searches of a running level do not
-        // grow them (a search in a mesh of n triangles rarely visits more than a few nodes per triangle).
-        int nodes = Math.Clamp(mesh.TriangleCount * 4, 64, MaxNodes);
+        // grow them.
+        int nodes = Math.Clamp(mesh.TriangleCount * 2 + mesh.Graph.LinkCount, 64, MaxNodes);
         _nodes = new SearchNode[nodes];
-        _roots = new List<Root>(Math.Clamp(mesh.VertexCount, 16, MaxNodes));
         _open = new SearchQueue(nodes);
-        _vertexCost = new double[mesh.VertexCount];
-        _vertexStamp = new int[mesh.VertexCount];
+        int vertices = mesh.VertexCount;
+        _vertexCost = new double[vertices];
+        _costStamp = new int[vertices];
+        _settledStamp = new int[vertices];
+        _parent = new int[vertices];
+        _seesGoalStamp = new int[vertices];
     }
 
     /// <summary>
@@ -58,23 +68,26 @@ internal sealed class PathSearch
             return false;
 
         _nodeCount = 0;
-        _vias.Clear();
-        _roots.Clear();
         _open.Clear();
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_vertexStamp);
+            Array.Clear(_costStamp);
+            Array.Clear(_settledStamp);
+            Array.Clear(_seesGoalStamp);
             _stamp = 1;
         }
         _goal = goal;
         _goalTriangle = goalTriangle;
         _bestGoalCost = double.PositiveInfinity;
 
-        // A start on an edge would look along that edge; a hair inside its triangle it sees through all three.
-        var searchStart = IntoTriangle(start, startTriangle);
-        _roots.Add(new Root(searchStart, -1, -1));
+        // A point on an edge would look along that edge; a hair inside its triangle it sees through all three.
+        _start = IntoTriangle(start, startTriangle);
+        _sweepGoal = IntoTriangle(goal, goalTriangle);
         for (int edge = 0; edge < 3; edge++)
-            PushEdge(0, 0, startTriangle, edge, 0, 1);
+        {
+            PushEdge(NodeKind.FromStart, startTriangle, edge, 0, 1);
+            PushEdge(NodeKind.FromGoal, goalTriangle, edge, 0, 1);
+        }
 
         while (_open.TryDequeue(out int index))
         {
@@ -82,18 +95,13 @@ internal sealed class PathSearch
             switch (node.Kind)
             {
                 case NodeKind.Goal:
-                    Reconstruct(node, index, start, corners);
+                    Reconstruct(node, start, corners);
                     return true;
-                case NodeKind.Vertex:
-                    if (_vertexCost[node.Vertex] < node.Cost - Epsilon)
-                        continue;
-                    ExpandVertex(node);
+                case NodeKind.Corner:
+                    SettleCorner(node);
                     break;
                 default:
-                    int rootVertex = _roots[node.Root].Vertex;
-                    if (rootVertex >= 0 && _vertexCost[rootVertex] < node.Cost - Epsilon)
-                        continue;
-                    ExpandInterval(node);
+                    Sweep(node);
                     break;
             }
             if (_nodeCount > MaxNodes)
@@ -112,40 +120,37 @@ internal sealed class PathSearch
         return point + toward * (Math.Min(1e-6, length * 0.5) / length);
     }
 
-    private void ExpandInterval(SearchNode node)
+    /// <summary>
+    /// Goes on with a stretch of edge seen from the start (or the goal) into the triangle beyond it: queues the
+    /// corners at its ends, and the parts of the far edges the rays through it reach.
+    /// </summary>
+    private void Sweep(SearchNode node)
     {
+        bool fromStart = node.Kind == NodeKind.FromStart;
+        var root = fromStart ? _start : _sweepGoal;
         while (true)
         {
             int triangle = node.Triangle;
             int k = node.Edge;
-            var root = _roots[node.Root].Point;
             var p = _mesh.CornerPoint(triangle, k);
             var q = _mesh.CornerPoint(triangle, (k + 1) % 3);
             var o = _mesh.CornerPoint(triangle, (k + 2) % 3);
             var left = p + (q - p) * node.Left;
             var right = p + (q - p) * node.Right;
 
-            if (triangle == _goalTriangle)
+            if (fromStart && triangle == _goalTriangle)
             {
-                PushGoal(node.Root, node.Cost, left, right);
+                PushGoal(left, right);
                 return;
             }
 
-            // Corners at the interval's ends: the path may bend round them into what the root cannot see.
+            // Corners at the stretch's ends: a path may bend round them into what the root cannot see.
             if (node.Left == 0)
-            {
-                int vertex = _mesh.Corner(triangle, k);
-                if (_mesh.IsTurnable(vertex))
-                    PushVertex(vertex, node.Cost + Point2.Distance(root, p), node.Root);
-            }
+                ReachCorner(fromStart, _mesh.Corner(triangle, k), p, root);
             if (node.Right == 1)
-            {
-                int vertex = _mesh.Corner(triangle, (k + 1) % 3);
-                if (_mesh.IsTurnable(vertex))
-                    PushVertex(vertex, node.Cost + Point2.Distance(root, q), node.Root);
-            }
+                ReachCorner(fromStart, _mesh.Corner(triangle, (k + 1) % 3), q, root);
 
-            // Where the rays through the interval's ends leave the triangle, along the far side q -> o -> p (0..2).
+            // Where the rays through the stretch's ends leave the triangle, along the far side q -> o -> p (0..2).
             double rightEnd = FarSide(root, right, q, o, p);
             double leftEnd = FarSide(root, left, q, o, p);
             bool hasNext = false;
@@ -153,11 +158,11 @@ internal sealed class PathSearch
             double nextEstimate = 0;
             double low = Math.Max(rightEnd, 0);
             double high = Math.Min(leftEnd, 1);
-            if (high - low > Epsilon && TryEnter(node.Root, node.Cost, triangle, (k + 1) % 3, low, high, out next, out nextEstimate))
+            if (high - low > Epsilon && TryEnter(node.Kind, triangle, (k + 1) % 3, low, high, out next, out nextEstimate))
                 hasNext = true;
             low = Math.Max(rightEnd, 1) - 1;
             high = Math.Min(leftEnd, 2) - 1;
-            if (high - low > Epsilon && TryEnter(node.Root, node.Cost, triangle, (k + 2) % 3, low, high, out var other, out double otherEstimate))
+            if (high - low > Epsilon && TryEnter(node.Kind, triangle, (k + 2) % 3, low, high, out var other, out double otherEstimate))
             {
                 if (hasNext)
                     AddNode(next, nextEstimate);
@@ -167,53 +172,129 @@ internal sealed class PathSearch
             }
             if (!hasNext || nextEstimate > _bestGoalCost)
                 return;
-            // Most steps lead on to a single interval that the queue would hand straight back: go on with it here
+            // Most steps lead on to a single stretch that the queue would hand straight back: go on with it here
             // and spare the queue. Anything cheaper already queued goes first, as it would have.
             if (_open.Count > 0 && nextEstimate > _open.MinPriority)
             {
                 AddNode(next, nextEstimate);
                 return;
             }
-            int rootVertex = _roots[next.Root].Vertex;
-            if (rootVertex >= 0 && _vertexCost[rootVertex] < next.Cost - Epsilon)
-                return;
             node = next;
         }
     }
 
-    private void ExpandVertex(in SearchNode node)
+    /// <summary>A corner at the end of a stretch the start (or the goal) sees.</summary>
+    private void ReachCorner(bool fromStart, int vertex, Point2 point, Point2 root)
     {
-        int vertex = node.Vertex;
-        var point = _mesh.Vertex(vertex);
-        foreach (int triangle in _mesh.TrianglesAround(vertex))
+        if (!_mesh.IsTurnable(vertex))
+            return;
+        if (!fromStart)
         {
-            if (triangle == _goalTriangle)
-            {
-                AddGoal(new SearchNode(NodeKind.Goal, node.Root, node.Cost + Point2.Distance(point, _goal), -1, 0, 0, 0, -1));
-                continue;
-            }
-            int at = 0;
-            while (_mesh.Corner(triangle, at) != vertex)
-                at++;
-            PushEdge(node.Root, node.Cost, triangle, (at + 1) % 3, 0, 1);
+            _seesGoalStamp[vertex] = _stamp;
+            // Settled already (on an equal estimate): its way to the goal is known only now.
+            if (_settledStamp[vertex] == _stamp)
+                AddGoal(_vertexCost[vertex] + Point2.Distance(point, _goal), vertex, false, default);
+            return;
         }
+        // Met head on, the corner turns a path nowhere: it would have to cut into the wall.
+        if (!_graph.TouchesFromOutside(vertex, point - root))
+            return;
+        PushCorner(vertex, Point2.Distance(root, point), -1);
+    }
+
+    private void PushCorner(int vertex, double cost, int parent)
+    {
+        if (_settledStamp[vertex] == _stamp || (_costStamp[vertex] == _stamp && _vertexCost[vertex] <= cost + Epsilon))
+            return;
+        double estimate = cost + Point2.Distance(_mesh.Vertex(vertex), _goal);
+        if (estimate > _bestGoalCost)
+            return;
+        _costStamp[vertex] = _stamp;
+        _vertexCost[vertex] = cost;
+        AddNode(new SearchNode(NodeKind.Corner, parent, 0, 0, 0, vertex, cost), estimate);
     }
 
     /// <summary>
-    /// Queues the part [low, high] (measured from the edge's first corner) of <paramref name="triangle"/>'s
-    /// edge as an interval entering the triangle beyond it.
+    /// The cheapest way to a corner is known: go on to the goal if the goal's sweep saw it, and along every link
+    /// that turns round the corner's wall the way the path came in.
     /// </summary>
-    private void PushEdge(int root, double cost, int triangle, int edge, double low, double high)
+    private void SettleCorner(in SearchNode node)
     {
-        if (TryEnter(root, cost, triangle, edge, low, high, out var node, out double estimate))
+        int vertex = node.Vertex;
+        if (_settledStamp[vertex] == _stamp || _vertexCost[vertex] < node.Cost - Epsilon)
+            return;
+        _settledStamp[vertex] = _stamp;
+        _vertexCost[vertex] = node.Cost;
+        _parent[vertex] = node.Triangle;
+        var here = _mesh.Vertex(vertex);
+        if (_seesGoalStamp[vertex] == _stamp)
+            AddGoal(node.Cost + Point2.Distance(here, _goal), vertex, false, default);
+
+        // A shortest path bends round the wall, never away from it: from the way in, it can only go on into the
+        // wedge between the way in carried on and the wall's near side.
+        var incoming = here - (node.Triangle < 0 ? _start : _mesh.Vertex(node.Triangle));
+        double incomingLength = incoming.Length;
+        int previous = _graph.OutlinePrevious(vertex);
+        Point2 bound = default;
+        double boundLength = 0;
+        int turn = 0;
+        if (previous >= 0 && incomingLength > 1e-12)
+        {
+            var toPrevious = _mesh.Vertex(previous) - here;
+            var toNext = _mesh.Vertex(_graph.OutlineNext(vertex)) - here;
+            double previousLength = toPrevious.Length;
+            double nextLength = toNext.Length;
+            if (LeftOf(incoming, incomingLength, toPrevious, previousLength) && LeftOf(incoming, incomingLength, toNext, nextLength))
+            {
+                turn = 1;
+                bound = toPrevious;
+                boundLength = previousLength;
+            }
+            else if (LeftOf(toPrevious, previousLength, incoming, incomingLength) && LeftOf(toNext, nextLength, incoming, incomingLength))
+            {
+                turn = -1;
+                bound = toNext;
+                boundLength = nextLength;
+            }
+        }
+        for (int link = _graph.LinkStart(vertex), end = _graph.LinkEnd(vertex); link < end; link++)
+        {
+            int target = _graph.LinkTarget(link);
+            if (_settledStamp[target] == _stamp)
+                continue;
+            double length = _graph.LinkLength(link);
+            if (turn != 0)
+            {
+                var onward = _mesh.Vertex(target) - here;
+                bool inside = turn > 0
+                    ? LeftOf(incoming, incomingLength, onward, length) && LeftOf(onward, length, bound, boundLength)
+                    : LeftOf(bound, boundLength, onward, length) && LeftOf(onward, length, incoming, incomingLength);
+                if (!inside)
+                    continue;
+            }
+            PushCorner(target, node.Cost + length, vertex);
+        }
+    }
+
+    /// <summary>Whether <paramref name="b"/> is not clearly clockwise of <paramref name="a"/> (left of it or on its line).</summary>
+    private static bool LeftOf(Point2 a, double aLength, Point2 b, double bLength) =>
+        Point2.Cross(a, b) >= -Epsilon * aLength * bLength;
+
+    /// <summary>
+    /// Queues the part [low, high] (measured from the edge's first corner) of <paramref name="triangle"/>'s
+    /// edge as a stretch entering the triangle beyond it.
+    /// </summary>
+    private void PushEdge(NodeKind kind, int triangle, int edge, double low, double high)
+    {
+        if (TryEnter(kind, triangle, edge, low, high, out var node, out double estimate))
             AddNode(node, estimate);
     }
 
     /// <summary>
-    /// The interval node for the part [low, high] of the edge, entering the triangle beyond it, with its
+    /// The stretch node for the part [low, high] of the edge, entering the triangle beyond it, with its
     /// estimate; false on the boundary.
     /// </summary>
-    private bool TryEnter(int root, double cost, int triangle, int edge, double low, double high, out SearchNode node, out double estimate)
+    private bool TryEnter(NodeKind kind, int triangle, int edge, double low, double high, out SearchNode node, out double estimate)
     {
         int next = _mesh.Neighbour(triangle, edge);
         if (next < 0)
@@ -230,51 +311,34 @@ internal sealed class PathSearch
         var q = _mesh.CornerPoint(next, (nextEdge + 1) % 3);
         var a = p + (q - p) * left;
         var b = p + (q - p) * right;
-        estimate = cost + Heuristic(_roots[root].Point, a, b);
-        node = new SearchNode(NodeKind.Interval, root, cost, next, nextEdge, left, right, -1);
+        // A path through a stretch seen from the goal runs on to the start: the same bound, ends swapped.
+        estimate = kind == NodeKind.FromStart ? Heuristic(_start, a, b, _goal) : Heuristic(_sweepGoal, a, b, _start);
+        node = new SearchNode(kind, next, nextEdge, left, right, -1, 0);
         return true;
     }
 
-    private void PushVertex(int vertex, double cost, int parentRoot)
+    private void PushGoal(Point2 left, Point2 right)
     {
-        if (_vertexStamp[vertex] == _stamp && _vertexCost[vertex] <= cost + Epsilon)
-            return;
-        _vertexStamp[vertex] = _stamp;
-        _vertexCost[vertex] = cost;
-        var point = _mesh.Vertex(vertex);
-        double estimate = cost + Point2.Distance(point, _goal);
-        if (estimate > _bestGoalCost)
-            return;
-        _roots.Add(new Root(point, parentRoot, vertex));
-        AddNode(new SearchNode(NodeKind.Vertex, _roots.Count - 1, cost, -1, 0, 0, 0, vertex), estimate);
-    }
-
-    private void PushGoal(int root, double cost, Point2 left, Point2 right)
-    {
-        var from = _roots[root].Point;
+        var from = _start;
         double toLeft = Point2.Orient(from, _goal, left);
         double toRight = Point2.Orient(from, _goal, right);
         if (toLeft * toRight <= 0)
         {
-            AddGoal(new SearchNode(NodeKind.Goal, root, cost + Point2.Distance(from, _goal), -1, 0, 0, 0, -1));
+            AddGoal(Point2.Distance(from, _goal), -1, false, default);
             return;
         }
-        // The goal is off to one side: the path to it through this interval bends at the nearer end.
+        // The goal is off to one side: the path to it through this stretch bends at the nearer end.
         double viaLeft = Point2.Distance(from, left) + Point2.Distance(left, _goal);
         double viaRight = Point2.Distance(from, right) + Point2.Distance(right, _goal);
-        double total = cost + Math.Min(viaLeft, viaRight);
-        if (total > _bestGoalCost)
-            return;
-        _vias[_nodeCount] = viaLeft <= viaRight ? left : right;
-        AddGoal(new SearchNode(NodeKind.Goal, root, total, -1, 0, 0, 0, -1));
+        AddGoal(Math.Min(viaLeft, viaRight), -1, true, viaLeft <= viaRight ? left : right);
     }
 
-    private void AddGoal(in SearchNode node)
+    private void AddGoal(double cost, int lastCorner, bool hasVia, Point2 via)
     {
-        if (node.Cost > _bestGoalCost)
+        if (cost > _bestGoalCost)
             return;
-        _bestGoalCost = node.Cost;
-        AddNode(node, node.Cost);
+        _bestGoalCost = cost;
+        AddNode(new SearchNode(NodeKind.Goal, lastCorner, hasVia ? 1 : 0, via.X, via.Y, -1, cost), cost);
     }
 
     private void AddNode(in SearchNode node, double priority)
@@ -287,19 +351,18 @@ internal sealed class PathSearch
         _open.Enqueue(_nodeCount++, priority);
     }
 
-    /// <summary>A lower bound of the path from root through the interval [a, b] to the goal.</summary>
-    private double Heuristic(Point2 root, Point2 a, Point2 b)
+    /// <summary>A lower bound of the path from root through the stretch [a, b] to the target.</summary>
+    private static double Heuristic(Point2 root, Point2 a, Point2 b, Point2 target)
     {
-        var goal = _goal;
         double rootSide = Point2.Orient(a, b, root);
-        double goalSide = Point2.Orient(a, b, goal);
-        if ((rootSide > 0 && goalSide > 0) || (rootSide < 0 && goalSide < 0))
-            goal = Mirror(goal, a, b);
-        if (Point2.Orient(root, goal, a) * Point2.Orient(root, goal, b) <= 0)
-            return Point2.Distance(root, goal);
+        double targetSide = Point2.Orient(a, b, target);
+        if ((rootSide > 0 && targetSide > 0) || (rootSide < 0 && targetSide < 0))
+            target = Mirror(target, a, b);
+        if (Point2.Orient(root, target, a) * Point2.Orient(root, target, b) <= 0)
+            return Point2.Distance(root, target);
         return Math.Min(
-            Point2.Distance(root, a) + Point2.Distance(a, goal),
-            Point2.Distance(root, b) + Point2.Distance(b, goal));
+            Point2.Distance(root, a) + Point2.Distance(a, target),
+            Point2.Distance(root, b) + Point2.Distance(b, target));
     }
 
     private static Point2 Mirror(Point2 point, Point2 a, Point2 b)
@@ -340,32 +403,43 @@ internal sealed class PathSearch
 
     private static double Snap(double t) => t < Epsilon ? 0 : t > 1 - Epsilon ? 1 : t;
 
-    private void Reconstruct(in SearchNode goalNode, int index, Point2 start, List<Point2> corners)
+    private void Reconstruct(in SearchNode goalNode, Point2 start, List<Point2> corners)
     {
         corners.Add(_goal);
-        if (_vias.TryGetValue(index, out var via))
-            corners.Add(via);
-        for (int root = goalNode.Root; root > 0; root = _roots[root].Parent)
-            corners.Add(_roots[root].Point);
+        if (goalNode.Edge == 1)
+            corners.Add(new Point2(goalNode.Left, goalNode.Right));
+        for (int vertex = goalNode.Triangle; vertex >= 0; vertex = _parent[vertex])
+            corners.Add(_mesh.Vertex(vertex));
         corners.Add(start);
         corners.Reverse();
         // A bend that is really on the straight line (or a repeated point) adds nothing.
         for (int i = corners.Count - 2; i >= 1; i--)
         {
-            if (Point2.Distance(corners[i], corners[i + 1]) < 1e-9 || Point2.Distance(corners[i], corners[i - 1]) < 1e-9)
+            var before = corners[i] - corners[i - 1];
+            var after = corners[i + 1] - corners[i];
+            double beforeLength = before.Length;
+            double afterLength = after.Length;
+            if (beforeLength < 1e-9 || afterLength < 1e-9
+                || (Point2.Dot(before, after) > 0 && Math.Abs(Point2.Cross(before, after)) <= Epsilon * beforeLength * afterLength))
+            {
                 corners.RemoveAt(i);
+            }
         }
     }
 
-    private enum NodeKind
+    private enum NodeKind : byte
     {
-        Interval,
-        Vertex,
+        FromStart,
+        FromGoal,
+        Corner,
         Goal,
     }
 
-    private readonly record struct Root(Point2 Point, int Parent, int Vertex);
-
+    /// <summary>
+    /// One queued step. A stretch: Triangle, Edge (the edge it enters by) and Left..Right along that edge. A
+    /// corner: Vertex, Cost, and in Triangle the corner before it (-1, the start). A goal: Cost, in Triangle the
+    /// last corner, and when Edge is 1 a bend at the point (Left, Right).
+    /// </summary>
     private readonly record struct SearchNode(
-        NodeKind Kind, int Root, double Cost, int Triangle, int Edge, double Left, double Right, int Vertex);
+        NodeKind Kind, int Triangle, int Edge, double Left, double Right, int Vertex, double Cost);
 }

@@ -38,10 +38,10 @@ internal sealed class TriangleGrid
         _originX = min.X;
         _originY = min.Y;
 
-        var counts = new int[_columns * _rows + 1];
+        int[] counts = new int[_columns * _rows + 1];
         for (int pass = 0; pass < 2; pass++)
         {
-            var fill = pass == 1 ? (int[])counts.Clone() : null;
+            int[]? fill = pass == 1 ? (int[])counts.Clone() : null;
             for (int t = 0; t < triangles; t++)
             {
                 CellRange(t, out int x0, out int y0, out int x1, out int y1);

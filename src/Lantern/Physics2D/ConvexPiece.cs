@@ -1,5 +1,4 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -29,7 +28,7 @@ internal struct ConvexPiece
     public static ConvexPiece FromFixture(Fixture fixture, int childIndex, bool withSkin = false)
     {
         var piece = default(ConvexPiece);
-        fixture.Body.GetTransform(out AetherTransform xf);
+        fixture.Body.GetTransform(out var xf);
         switch (fixture.Shape)
         {
             case CircleShape circle:
@@ -46,7 +45,7 @@ internal struct ConvexPiece
                 piece.Add(AetherTransform.Multiply(edge.Vertex2, ref xf));
                 break;
             case ChainShape chain:
-                Vertices chainVertices = chain.Vertices;
+                var chainVertices = chain.Vertices;
                 piece.Add(AetherTransform.Multiply(chainVertices[childIndex], ref xf));
                 piece.Add(AetherTransform.Multiply(chainVertices[(childIndex + 1) % chainVertices.Count], ref xf));
                 break;
@@ -74,7 +73,7 @@ internal struct ConvexPiece
         if (a.Count == 0 || b.Count == 0)
             return false;
         float best = float.MaxValue;
-        Vector2 bestAxis = Vector2.Zero;
+        var bestAxis = Vector2.Zero;
         if (!TestEdgeAxes(a, a, b, ref best, ref bestAxis) || !TestEdgeAxes(a, b, b, ref best, ref bestAxis))
             return false;
         if (a.Radius > 0f || a.Count == 1)
@@ -124,7 +123,7 @@ internal struct ConvexPiece
     private static bool TestPointAxis(in ConvexPiece a, in ConvexPiece b, Vector2 centre, in ConvexPiece other, ref float best, ref Vector2 bestAxis)
     {
         float nearest = float.MaxValue;
-        Vector2 axis = Vector2.Zero;
+        var axis = Vector2.Zero;
         for (int i = 0; i < other.Count; i++)
         {
             var delta = other[i] - centre;

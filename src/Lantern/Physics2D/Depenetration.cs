@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Lantern.Physics2D;
@@ -58,8 +57,8 @@ internal sealed class Depenetration
             for (int ownChild = 0; ownChild < own.ProxyCount; ownChild++)
             {
                 var piece = ConvexPiece.FromFixture(own, ownChild, true);
-                body.GetTransform(out nkast.Aether.Physics2D.Common.Transform placement);
-                own.Shape.ComputeAABB(out AABB bounds, ref placement, ownChild);
+                body.GetTransform(out var placement);
+                own.Shape.ComputeAABB(out var bounds, ref placement, ownChild);
                 _candidates.Clear();
                 _world.World.QueryAABB(_collect, ref bounds);
                 foreach (var other in _candidates)
@@ -67,7 +66,10 @@ internal sealed class Depenetration
                     if (other.IsSensor || other.Body == body || other.Body.BodyType == BodyType.Dynamic
                         || other.Tag is not Collider2D otherCollider
                         || _world.GetIgnoreLayerCollision(ownCollider.GameObject.Layer, otherCollider.GameObject.Layer))
+                    {
                         continue;
+                    }
+
                     for (int otherChild = 0; otherChild < other.ProxyCount; otherChild++)
                     {
                         var obstacle = ConvexPiece.FromFixture(other, otherChild, true);

@@ -323,7 +323,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         var normal = AetherVector2.Zero;
         for (int child = 0; child < fixture.ProxyCount; child++)
         {
-            if (fixture.RayCast(out RayCastOutput output, ref input, child) && output.Fraction < best)
+            if (fixture.RayCast(out var output, ref input, child) && output.Fraction < best)
             {
                 best = output.Fraction;
                 normal = output.Normal;

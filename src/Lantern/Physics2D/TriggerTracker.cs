@@ -37,7 +37,7 @@ internal sealed class TriggerTracker
         _previousPairs.Clear();
         _previousPairs.AddRange(_pairs);
         _previousKeys.Clear();
-        foreach (var key in _pairKeys)
+        foreach (long key in _pairKeys)
             _previousKeys.Add(key);
         _pairs.Clear();
         _pairKeys.Clear();

@@ -15,11 +15,9 @@ public static class Application
     public static bool IsMobile { get; set; }
 
     /// <summary>The debug-build flag: set by the build configuration, overridable at run time (--debug) and by tests.</summary>
-    public static bool IsDebugBuild { get; set; } =
+    public static bool IsDebugBuild { get; set; }
 #if DEBUG
-        true;
-#else
-        false;
+        = true;
 #endif
 
     /// <summary>True while a host runs frames; false in plain unit tests of non-engine code.</summary>

@@ -117,7 +117,10 @@ public static class Reachability
                 if (network.OperationalStatus != OperationalStatus.Up
                     || network.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel
                     || network.GetIPProperties().UnicastAddresses.Count == 0)
+                {
                     continue;
+                }
+
                 if (network.NetworkInterfaceType is NetworkInterfaceType.Ppp or NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2)
                     best = best == NetworkReachability.NotReachable ? NetworkReachability.ReachableViaCarrierDataNetwork : best;
                 else

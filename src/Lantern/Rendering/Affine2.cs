@@ -25,13 +25,23 @@ public readonly struct Affine2
     public Vector2 Map(Vector2 local) => Map(local.x, local.y);
 
     /// <summary>The local point that maps to <paramref name="target"/>; the origin's for a flat (zero-area) map.</summary>
-    public Vector2 Inverse(Vector2 target)
+    public Vector2 Inverse(Vector2 target) => TryInverse(target, out var local) ? local : Vector2.Zero;
+
+    /// <summary>
+    /// The local point that maps to <paramref name="target"/>, or false for a flat (zero-area) map, which covers
+    /// no area and so no point: hit tests must not take its origin for every point.
+    /// </summary>
+    public bool TryInverse(Vector2 target, out Vector2 local)
     {
         float determinant = AxisX.x * AxisY.y - AxisY.x * AxisX.y;
         if (MathF.Abs(determinant) < 1e-12f)
-            return Vector2.Zero;
+        {
+            local = Vector2.Zero;
+            return false;
+        }
         float dx = target.x - Origin.x, dy = target.y - Origin.y;
-        return new Vector2((dx * AxisY.y - dy * AxisY.x) / determinant, (AxisX.x * dy - AxisX.y * dx) / determinant);
+        local = new Vector2((dx * AxisY.y - dy * AxisY.x) / determinant, (AxisX.x * dy - AxisX.y * dx) / determinant);
+        return true;
     }
 
     /// <summary>A world placement (position, z turn in degrees, scale) seen through <paramref name="view"/>.</summary>

@@ -11,7 +11,7 @@ public sealed class Camera : Behaviour
 {
     private float _orthographicSize = 5f;
     private Rect _rect = new(0f, 0f, 1f, 1f);
-    [NonSerialized] private List<Camera> _stack = new();
+    [NonSerialized] private readonly List<Camera> _stack = new();
 
     /// <summary>Half the world height shown.</summary>
     public float OrthographicSize
@@ -26,7 +26,7 @@ public sealed class Camera : Behaviour
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
-    public Color BackgroundColor { get; set; } = Palette.FloorDark;
+    public Color BackgroundColor { get; set; } = EngineColors.ClearColor;
 
     public int CullingMask { get; set; } = -1;
 

@@ -14,7 +14,7 @@ public sealed class ColliderShadowSource : Behaviour, IShadowCasterSource
         new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f),
     };
 
-    public LayerMask Layers = LayerMask.GetMask("Wall");
+    public LayerMask Layers { get; set; } = LayerMask.GetMask("Wall");
 
     public void CollectShadowSegments(List<ShadowSegment> segments)
     {

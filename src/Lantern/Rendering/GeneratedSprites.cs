@@ -7,6 +7,10 @@ namespace Lantern.Rendering;
 public static class GeneratedSprites
 {
     private const int PanelRadius = 16;
+
+    /// <summary>The rounded button's outline, in its texture's pixels.</summary>
+    private const float ButtonOutline = 2f;
+
     private static Sprite? _circle;
     private static Sprite? _softCircle;
     private static Sprite? _glow;
@@ -33,5 +37,5 @@ public static class GeneratedSprites
 
     /// <summary>A rounded button face with a darker outline, sliced at its corner radius.</summary>
     public static Sprite RoundedButton => _roundedButton ??= Sprite.Create(
-        TextureFactory.RoundedRectangle(64, 64, PanelRadius, Palette.OutlineWidth), 100f, new Vector4(PanelRadius, PanelRadius, PanelRadius, PanelRadius));
+        TextureFactory.RoundedRectangle(64, 64, PanelRadius, ButtonOutline), 100f, new Vector4(PanelRadius, PanelRadius, PanelRadius, PanelRadius));
 }

@@ -44,7 +44,7 @@ public sealed class Material : Animation.IFloatTarget
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     /// <summary>0 for a property never set.</summary>
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var value) ? value : 0f;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out float value) ? value : 0f;
 
     public void SetColor(string name, Color value) => _colors[name] = value;
 

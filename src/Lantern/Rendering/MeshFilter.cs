@@ -19,7 +19,7 @@ public sealed class MeshFilter : WorldRenderer
     {
         if (SharedMesh is not { } mesh || mesh.Triangles.Length == 0)
             return;
-        var triangles = mesh.Triangles;
+        int[] triangles = mesh.Triangles;
         var vertices = mesh.Vertices;
         if (_scratch.Length < triangles.Length)
             _scratch = new Vertex[triangles.Length];

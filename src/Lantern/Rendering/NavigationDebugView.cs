@@ -10,9 +10,9 @@ namespace Lantern;
 /// </summary>
 public sealed class NavigationDebugView : Behaviour
 {
-    public Color MeshColor = new(0.35f, 0.85f, 1f, 0.35f);
+    public Color MeshColor { get; set; } = new(0.35f, 0.85f, 1f, 0.35f);
 
-    public Color PathColor = new(1f, 0.78f, 0.24f, 0.9f);
+    public Color PathColor { get; set; } = new(1f, 0.78f, 0.24f, 0.9f);
 
     protected override void LateUpdate()
     {

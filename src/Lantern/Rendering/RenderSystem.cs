@@ -39,8 +39,8 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>World units visible from the top of the window to the bottom when no camera is enabled.</summary>
     public const float DefaultViewHeight = 10f;
 
-    /// <summary>The night floor's darkest blue-grey: what shows where nothing is drawn.</summary>
-    public static Color DefaultClearColor => Palette.FloorDark;
+    /// <summary>What shows where nothing is drawn.</summary>
+    public static Color DefaultClearColor => EngineColors.ClearColor;
 
     /// <summary>First in the render phase, so its clear never wipes another system's drawing.</summary>
     public override int Order => -1000;
@@ -352,7 +352,10 @@ public sealed class RenderSystem : EngineSystem
             var overlay = stack[i];
             if (overlay is null || !overlay.IsAlive || !overlay.IsActiveAndEnabled || overlay.RenderType != CameraRenderType.Overlay
                 || ReferenceEquals(overlay, camera) || _drawnOverlays.Contains(overlay))
+            {
                 continue;
+            }
+
             _drawnOverlays.Add(overlay);
             renderer.SetClip(viewport);
             var overlayView = new WorldView(overlay.Transform.Position, overlay.OrthographicSize * 2f, overlay.Transform.Rotation.ZAngle, viewport);

@@ -120,7 +120,7 @@ public sealed class SoftEdgeShapes
         if (_indices.Length < indexCount)
             _indices = new ushort[Math.Max(indexCount, _indices.Length * 2)];
         var vertices = _vertices;
-        var indices = _indices;
+        ushort[] indices = _indices;
         vertices[0] = new Vertex(centre, default, fill);
         int n = 0;
         for (int i = 0; i < _points; i++)

@@ -16,7 +16,7 @@ public static class SortingLayer
     public static void Define(params string[] backToFront)
     {
         Names.Clear();
-        foreach (var name in backToFront)
+        foreach (string name in backToFront)
         {
             if (!Names.Contains(name))
                 Names.Add(name);

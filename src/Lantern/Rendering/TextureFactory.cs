@@ -7,6 +7,9 @@ namespace Lantern.Rendering;
 /// </summary>
 public static class TextureFactory
 {
+    /// <summary>How dark a generated outline is, as a share of white.</summary>
+    private const float OutlineShade = 0.6f;
+
     /// <summary>A filled disc with a one-pixel soft edge.</summary>
     public static Texture Circle(int size) =>
         FromDistance($"circle{size}", size, size, (x, y) => Length(x, y) - size * 0.5f + 0.5f, coverage: Edge);
@@ -72,7 +75,7 @@ public static class TextureFactory
 
     /// <summary>
     /// A rounded rectangle, white inside with an outline of <paramref name="outline"/> pixels in a darker grey
-    /// (<see cref="Palette.OutlineShade"/>), so a tint gives the fill its colour and the outline a darker shade of it.
+    /// (<see cref="OutlineShade"/> of white), so a tint gives the fill its colour and the outline a darker shade of it.
     /// Slice it with a border of <paramref name="radius"/> pixels.
     /// </summary>
     public static Texture RoundedRectangle(int width, int height, float radius, float outline = 0f)
@@ -80,7 +83,7 @@ public static class TextureFactory
         float halfWidth = width * 0.5f, halfHeight = height * 0.5f;
         var texture = new Texture($"rounded{width}x{height}-{radius:0}-{outline:0}", width, height);
         var pixels = texture.Pixels;
-        byte shade = (byte)(255 * Palette.OutlineShade);
+        byte shade = (byte)(255 * OutlineShade);
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -116,7 +119,7 @@ public static class TextureFactory
     public static Texture DistanceFieldOutline(Texture source, float width, bool includeInside = false)
     {
         int w = source.Width, h = source.Height;
-        var distance = new float[w * h];
+        float[] distance = new float[w * h];
         var pixels = source.Pixels;
         for (int i = 0; i < distance.Length; i++)
             distance[i] = pixels[i].a >= 128 ? 0f : float.MaxValue;

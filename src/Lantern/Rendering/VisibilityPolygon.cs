@@ -18,8 +18,12 @@ public sealed class VisibilityPolygon
     /// <summary>Edges within reach of the last computation.</summary>
     public int NearSegmentCount => _near.Count;
 
+    /// <param name="origin">Where the light stands, in world space.</param>
+    /// <param name="radius">How far the light reaches.</param>
     /// <param name="direction">The cone's axis in degrees (counter-clockwise from +x).</param>
     /// <param name="arc">The cone's full angle in degrees; 360 or more for a full disc.</param>
+    /// <param name="segments">The edges that cast shadows.</param>
+    /// <param name="layerMask">The layers whose edges block this light.</param>
     /// <returns>The outline, valid until the next call. A full disc is closed (last joins first).</returns>
     /// <param name="wallDepth">How far past an edge the light still reaches, so the faces of walls that look at the light are lit.</param>
     public ReadOnlySpan<Vector2> Compute(Vector2 origin, float radius, float direction, float arc, IReadOnlyList<ShadowSegment> segments, int layerMask,

@@ -16,6 +16,9 @@ public readonly struct WorldView
     {
     }
 
+    /// <param name="worldCentre">The world point at the viewport's centre.</param>
+    /// <param name="worldHeight">How many world units the viewport shows from top to bottom.</param>
+    /// <param name="rotation">The view's turn in degrees.</param>
     /// <param name="pixelRect">The viewport in target pixels (top-left origin).</param>
     public WorldView(Vector2 worldCentre, float worldHeight, float rotation, Rect pixelRect)
     {

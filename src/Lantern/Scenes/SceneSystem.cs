@@ -162,7 +162,7 @@ internal sealed class SceneSystem
         }
     }
 
-    public void RemoveDestroyedRoot(GameObject gameObject)
+    public static void RemoveDestroyedRoot(GameObject gameObject)
     {
         if (gameObject.Transform.Parent is null)
             gameObject.Scene?.RemoveRoot(gameObject);

@@ -45,7 +45,8 @@ internal static partial class FolderSync
         }
         finally
         {
-            Close(handle);
+            // The flush has already been checked; a directory opened to read only loses nothing if closing it fails.
+            _ = Close(handle);
         }
 
         Flushed?.Invoke(folder);

@@ -29,7 +29,7 @@ internal static class PreferencesFileFormat
             writer.WritePropertyName("entries");
             writer.WriteStartObject();
             // Sorted so that the same contents always give the same file.
-            foreach (var key in values.Keys.OrderBy(key => key, StringComparer.Ordinal))
+            foreach (string? key in values.Keys.OrderBy(key => key, StringComparer.Ordinal))
             {
                 writer.WritePropertyName(key);
                 writer.WriteStartObject();

@@ -51,7 +51,7 @@ public static class StoredFile
             throw new IOException($"{path} is too large ({stream.Length} bytes, at most {maxBytes})");
         // Read no more than the bound even if the size said otherwise (a file still growing).
         using var bytes = new MemoryStream(stream.CanSeek ? (int)stream.Length : 4096);
-        var buffer = new byte[64 * 1024];
+        byte[] buffer = new byte[64 * 1024];
         long total = 0;
         int read;
         while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)

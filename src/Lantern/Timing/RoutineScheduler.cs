@@ -28,7 +28,7 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
-    public void StopAll(Behaviour owner)
+    public static void StopAll(Behaviour owner)
     {
         var owned = owner.OwnedRoutines;
         if (owned is null || owned.Count == 0)
@@ -56,7 +56,10 @@ internal sealed class RoutineScheduler
             var routine = _active[i];
             if (routine.IsDone || routine.WaitFrame >= frame || routine.Wait != RoutineWait.Instruction
                 || !ReferenceEquals(routine.WaitTarget, target))
+            {
                 continue;
+            }
+
             Step(routine);
             if (routine.IsDone)
                 ResumeWaitingOn(routine);

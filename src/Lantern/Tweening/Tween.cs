@@ -326,7 +326,7 @@ public abstract class Tween : IYieldInstruction
         return Easing.Evaluate(EaseType == Ease.Unset ? Tweens.DefaultEase : EaseType, t);
     }
 
-    private protected void Invoke(Action? callback)
+    private protected static void Invoke(Action? callback)
     {
         if (callback is null)
             return;

@@ -3,7 +3,7 @@ namespace Lantern.UI;
 /// <summary>Calls its <see cref="OnClick"/> listeners when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    [NonSerialized] private UIEvent _onClick = new();
+    [NonSerialized] private readonly UIEvent _onClick = new();
 
     public UIEvent OnClick => _onClick;
 

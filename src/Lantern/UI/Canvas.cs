@@ -217,7 +217,7 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
             var element = _elements[i];
             if (!element.Visible)
                 continue;
-            Rect? clip = viewport is { } outer ? Intersect(element.Clip, outer) : element.Clip;
+            var clip = viewport is { } outer ? Intersect(element.Clip, outer) : element.Clip;
             if (clip is { } box && (box.Width <= 0f || box.Height <= 0f))
                 continue;
             renderer.SetClip(clip);

@@ -1,5 +1,3 @@
-using Lantern.Rendering;
-
 namespace Lantern.UI;
 
 /// <summary>
@@ -11,7 +9,7 @@ public sealed class CanvasScaler : Component
 {
     public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
-    public Vector2 ReferenceResolution { get; set; } = Palette.ReferenceResolution;
+    public Vector2 ReferenceResolution { get; set; } = UiDefaults.ReferenceResolution;
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 

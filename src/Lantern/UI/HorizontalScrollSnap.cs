@@ -9,8 +9,8 @@ namespace Lantern.UI;
 /// </summary>
 public sealed class HorizontalScrollSnap : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    [NonSerialized] private UIEvent _onSelectionChangeStartEvent = new();
-    [NonSerialized] private UIEvent<int> _onSelectionChangeEndEvent = new();
+    [NonSerialized] private readonly UIEvent _onSelectionChangeStartEvent = new();
+    [NonSerialized] private readonly UIEvent<int> _onSelectionChangeEndEvent = new();
     [NonSerialized] private float _from;
     [NonSerialized] private float _to;
     [NonSerialized] private float _elapsed;

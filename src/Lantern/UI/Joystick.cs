@@ -1,5 +1,3 @@
-using Lantern.Input;
-
 namespace Lantern.UI;
 
 /// <summary>

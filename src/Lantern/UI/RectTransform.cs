@@ -1,5 +1,3 @@
-using Lantern.Rendering;
-
 namespace Lantern.UI;
 
 /// <summary>
@@ -151,7 +149,7 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// The point under a screen position (pixels, y up) in this rectangle's space; false when the canvas
-    /// cannot map it (no canvas, an empty window, a world canvas with no camera).
+    /// cannot map it (no canvas, an empty window, a world canvas with no camera, a rectangle scaled flat).
     /// </summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 localPoint)
     {
@@ -159,8 +157,7 @@ public sealed class RectTransform : Component
         var canvas = Canvas;
         if (canvas is null || !canvas.TryGetDeviceMap(this, out var map))
             return false;
-        localPoint = map.Inverse(new Vector2(screenPoint.x, Screen.Height - screenPoint.y));
-        return true;
+        return map.TryInverse(new Vector2(screenPoint.x, Screen.Height - screenPoint.y), out localPoint);
     }
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);

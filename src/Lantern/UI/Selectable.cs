@@ -1,11 +1,9 @@
-using Lantern.Rendering;
-
 namespace Lantern.UI;
 
 /// <summary>
 /// A control that takes input while <see cref="Interactable"/> and not inside a non-interactable
 /// <see cref="CanvasGroup"/>. While pressed its whole subtree darkens and sinks by
-/// <see cref="Palette.PressedSink"/>; while not interactable it is greyed out.
+/// <see cref="UiDefaults.PressedSink"/>; while not interactable it is greyed out.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,7 +14,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public Color NormalTint { get; set; } = Color.White;
 
-    public Color PressedTint { get; set; } = new(Palette.PressedShade, Palette.PressedShade, Palette.PressedShade, 1f);
+    public Color PressedTint { get; set; } = new(UiDefaults.PressedShade, UiDefaults.PressedShade, UiDefaults.PressedShade, 1f);
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.75f);
 
@@ -27,7 +25,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     internal Color CurrentTint => !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
-    internal float CurrentSink => IsPressed && SinkWhenPressed && IsInteractable() ? Palette.PressedSink : 0f;
+    internal float CurrentSink => IsPressed && SinkWhenPressed && IsInteractable() ? UiDefaults.PressedSink : 0f;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -8,7 +8,7 @@ namespace Lantern.UI;
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
-    [NonSerialized] private UIEvent<float> _onValueChanged = new();
+    [NonSerialized] private readonly UIEvent<float> _onValueChanged = new();
     private float _minValue;
     private float _maxValue = 1f;
     private float _value;

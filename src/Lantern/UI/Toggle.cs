@@ -7,7 +7,7 @@ namespace Lantern.UI;
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    [NonSerialized] private UIEvent<bool> _onValueChanged = new();
+    [NonSerialized] private readonly UIEvent<bool> _onValueChanged = new();
     private bool _isOn;
 
     public UIEvent<bool> OnValueChanged => _onValueChanged;

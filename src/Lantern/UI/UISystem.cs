@@ -1,5 +1,4 @@
 using Lantern.Input;
-using Lantern.Rendering;
 
 namespace Lantern.UI;
 
@@ -52,8 +51,7 @@ public sealed class UISystem : EngineSystem
                     continue;
                 if (element.Clip is { } clip && !clip.Contains(device))
                     continue;
-                var local = element.Map.Inverse(device);
-                if (graphic.RectTransform.Rect.Contains(local))
+                if (element.Map.TryInverse(device, out var local) && graphic.RectTransform.Rect.Contains(local))
                     return graphic.GameObject;
             }
         }
@@ -225,7 +223,7 @@ public sealed class UISystem : EngineSystem
     private static bool IsLive(Component component) =>
         component.IsAlive && (component is not Behaviour behaviour || behaviour.IsActiveAndEnabled);
 
-    private int SlotOf(int fingerId) => fingerId >= 0 && fingerId < MaxPointers ? fingerId : -1;
+    private static int SlotOf(int fingerId) => fingerId >= 0 && fingerId < MaxPointers ? fingerId : -1;
 
     /// <summary>Top first: overlays by descending sort order (later enabled first on ties), then camera canvases, then world canvases.</summary>
     private void SortCanvasesTopFirst()

@@ -79,11 +79,17 @@ internal sealed class FullScreenAds
         {
             var slot = _slots.GetValueOrDefault((format, adUnitId));
             if (!_rules.Initialized)
+            {
                 error = new ErrorInfo(AdErrorCodes.NotInitialized, "The ad network is not initialised.");
+            }
             else if (slot?.Ready is null)
+            {
                 error = new ErrorInfo(AdErrorCodes.NotReady, "No ad is loaded for this unit.");
+            }
             else if (_presenter.IsBusy)
+            {
                 error = new ErrorInfo(AdErrorCodes.AlreadyShowing, "Another ad is on the screen.");
+            }
             else
             {
                 // The ad is spent from here on: a show that fails to display does not leave it ready.

@@ -255,7 +255,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
             $"Initialised: {(_initialized ? "yes" : "no")}; geography: {_configuration.ConsentFlowUserGeography}; user id set: {(_userIdSet ? "yes" : "no")}.",
             $"Callbacks on the {(_settings.CallbackThread == CallbackThread.Main ? "main thread" : "network's worker thread")}; offline coupling {(_settings.OfflineCoupling ? "on" : "off")}; internet {Reachability.Current}.",
         };
-        foreach (AdFormat format in Enum.GetValues<AdFormat>())
+        foreach (var format in Enum.GetValues<AdFormat>())
         {
             var knobs = _settings.For(format);
             lines.Add($"{format}: fill {knobs.FillRate:P0}, latency {knobs.LatencyMinSeconds:0.##}-{knobs.LatencyMaxSeconds:0.##} s, load failures {knobs.LoadFailureRate:P0}, display failures {knobs.DisplayFailureRate:P0}.");

@@ -26,7 +26,7 @@ public sealed class FirebaseSettings
 
     public TaskFailure ActivateFailure { get; set; } = TaskFailure.None;
 
-    public double DefaultsLatencySeconds { get; set; } = 0.0;
+    public double DefaultsLatencySeconds { get; set; }
 
     public TaskFailure DefaultsFailure { get; set; } = TaskFailure.None;
 

@@ -53,7 +53,7 @@ internal sealed class LocalAnalytics : IAnalytics
         });
     }
 
-    private void Record(string name, IReadOnlyList<Parameter> parameters)
+    private void Record(string name, Parameter[] parameters)
     {
         string? problem = AnalyticsRules.CheckName(name, AnalyticsRules.MaximumEventNameLength);
         if (problem is not null)
@@ -62,7 +62,7 @@ internal sealed class LocalAnalytics : IAnalytics
             return;
         }
 
-        var accepted = new List<(Parameter Parameter, string? Text)>(parameters.Count);
+        var accepted = new List<(Parameter Parameter, string? Text)>(parameters.Length);
         var problems = new List<string>();
         foreach (var parameter in parameters)
         {

@@ -25,7 +25,14 @@ public abstract class ServiceScheduler : IDisposable
     /// <summary>Seconds on this scheduler's clock.</summary>
     internal abstract double Now { get; }
 
-    public virtual void Dispose()
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Stops the scheduler; work that has not run yet is dropped.</summary>
+    protected virtual void Dispose(bool disposing)
     {
     }
 

@@ -25,11 +25,12 @@ internal sealed class SteppedScheduler : ServiceScheduler
 
     internal override double Now => _runtime.Clock.Seconds;
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         _runtime.FrameEnded -= Pump;
         lock (_gate)
             _queue.Clear();
+        base.Dispose(disposing);
     }
 
     internal override void Schedule(double delaySeconds, Action action)

@@ -21,7 +21,7 @@ internal sealed class WorkerThreadScheduler : ServiceScheduler
 
     internal override double Now => _clock.Elapsed.TotalSeconds;
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         lock (_gate)
         {
@@ -29,6 +29,7 @@ internal sealed class WorkerThreadScheduler : ServiceScheduler
             _queue.Clear();
             Monitor.PulseAll(_gate);
         }
+        base.Dispose(disposing);
     }
 
     internal override void Schedule(double delaySeconds, Action action)

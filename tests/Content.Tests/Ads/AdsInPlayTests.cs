@@ -3,14 +3,9 @@ using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.Common;
 using Content.Tests.Support;
 using GameplayCommon;
-using HideSeek.App;
-using HideSeek.Content.Services;
-using Lantern;
-using Lantern.Scenes;
 using MavikTool.SaveData;
 using Newtonsoft.Json.Linq;
 using Project.Scenes;
-using Tarvane.FirebaseManagerNS;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
 
 namespace Content.Tests.Ads;
@@ -31,7 +26,7 @@ public sealed class AdsInPlayTests : IDisposable
 
     public AdsInPlayTests()
     {
-        CultureInfo.CurrentCulture = CommaCulture();
+        CultureInfo.CurrentCulture = Cultures.CommaDecimal();
         _game = new HeadlessGame("hideseek-ads-play-", seed: 7);
 
         // A player who has tried stage 4 twice before.
@@ -52,7 +47,7 @@ public sealed class AdsInPlayTests : IDisposable
     [Fact]
     public void Revive_and_skip_are_paid_by_rewarded_ads_and_a_later_result_waits_for_an_interstitial()
     {
-        using var log = new ErrorLog();
+        using var log = new LogRecorder();
         var level = LevelOn(4, attempt: 3);
         Assert.True(_game.Host.RunUntil(() => level._skipBtn!.GameObject.ActiveInHierarchy, 120), "no skip button on the third attempt");
         Assert.True(AdsRemoteConfigManager.CheckCanGetPlacementIDDataFromRemoteConfig(PlacementIDs.Common_Reward), "the shipped placement rules did not arrive");
@@ -114,7 +109,7 @@ public sealed class AdsInPlayTests : IDisposable
             foreach (string line in File.ReadAllLines(Path.Combine(_game.Folder, file)))
                 Assert.DoesNotMatch("\"-?\\d+,\\d+\"", line);
         }
-        Assert.Empty(log.Errors);
+        Assert.Empty(log.ErrorsAndExceptions);
     }
 
     private ResultController ResultShown()
@@ -149,15 +144,6 @@ public sealed class AdsInPlayTests : IDisposable
         BriskoAdsManagerCallbacks.Interstitial.OnInterstitialClosedEvent += _ => _order.Add("interstitial closed");
     }
 
-    /// <summary>A culture that writes 0,02 for 0.02 (the process runs without culture data, so it is made by hand).</summary>
-    private static CultureInfo CommaCulture()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.NumberFormat.NumberDecimalSeparator = ",";
-        culture.NumberFormat.NumberGroupSeparator = ".";
-        return culture;
-    }
-
     private List<JObject> ReadLines(string file) =>
         File.ReadAllLines(Path.Combine(_game.Folder, file)).Select(JObject.Parse).ToList();
 
@@ -173,5 +159,4 @@ public sealed class AdsInPlayTests : IDisposable
         Assert.NotNull(button);
         button!.OnClick.Invoke();
     }
-
 }

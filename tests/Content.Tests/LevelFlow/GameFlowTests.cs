@@ -1,13 +1,9 @@
 using Content.Tests.Support;
 using GameplayCommon;
-using HideSeek.App;
-using HideSeek.Content.Services;
 using Lantern;
-using Lantern.Scenes;
 using MavikTool.SaveData;
 using Newtonsoft.Json.Linq;
 using Project.Scenes;
-using Tarvane.FirebaseManagerNS;
 using E_GameState = GameplayCommon.GameplayController.E_GameState;
 
 namespace Content.Tests.LevelFlow;

@@ -131,12 +131,12 @@ public sealed class GameplayControllerTests : IDisposable
         SceneCatalog.Unregister("Stage_4");
         try
         {
-            using var log = new ErrorLog();
+            using var log = new LogRecorder();
             User.StageId = 4;
             GameplayController.LoadGameplay();
             _world.StepUntilOpened("Home");
 
-            Assert.Contains(log.Errors, error => error.Contains("Stage 4 cannot be played", StringComparison.Ordinal));
+            Assert.Contains(log.ErrorsAndExceptions, error => error.Contains("Stage 4 cannot be played", StringComparison.Ordinal));
             Assert.DoesNotContain("gameplay_start_stage_4", _world.EventNames());
         }
         finally

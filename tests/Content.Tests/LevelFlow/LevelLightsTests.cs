@@ -1,7 +1,7 @@
 using GameplayCommon;
 using GameplayCommon.Messages;
-using Lantern;
 using HideSeek.Content.Gameplay;
+using Lantern;
 
 namespace Content.Tests.LevelFlow;
 

@@ -1,6 +1,5 @@
 using BriskoGames.BriskoAdsManager.API;
 using BriskoGames.Common;
-using GameplayCommon;
 using HideSeek.App;
 using HideSeek.Content.Services;
 using Lantern;

@@ -1,7 +1,7 @@
+using BriskoGames.Common;
 using GameplayCommon;
 using HideSeek.Content.Stages;
 using Lantern;
-using BriskoGames.Common;
 using Lantern.Navigation;
 using Lantern.Physics2D;
 

@@ -4,6 +4,7 @@ using HideSeek.Content.Stages;
 using Lantern;
 using Lantern.Scenes;
 using MavikTool.EventBus;
+using MavikTool.Utilities;
 
 namespace Content.Tests.Support;
 
@@ -37,6 +38,25 @@ public sealed class StageRun
     /// <summary>The messages of the level, in order, for a failure's story.</summary>
     public List<string> Story { get; } = new();
 
+    /// <summary>Every pickup the item spawner put down, in order: its kind and where.</summary>
+    public List<string> ItemsDealt { get; } = new();
+
+    private readonly HashSet<SupportItems> _seenItems = new();
+
+    private void NoteNewItems()
+    {
+        foreach (var stageObject in StageObject.Manager)
+        {
+            if (stageObject is not ItemsSpawner { IsAlive: true } spawner)
+                continue;
+            foreach (var item in spawner.CurrentItems)
+            {
+                if (item && _seenItems.Add(item))
+                    ItemsDealt.Add($"{Time.GameTime - _started:0.0} {item.Name} at {item.Transform.Position}");
+            }
+        }
+    }
+
     public string Describe() =>
         $"{Mode}, won {Won?.ToString() ?? "nothing"} after {PlayingSeconds:0.0} s, caught {CaughtAt?.ToString("0.0") ?? "never"}; {string.Join(", ", Story.TakeLast(12))}";
 
@@ -51,6 +71,9 @@ public sealed class StageRun
         string root = ContentRegistry.ContentRoot;
         ContentRegistry.ContentRoot = ContentFolder;
         Lantern.Random.InitState(seed);
+        // The item spawner's points come from platform-seeded generators, which would make every play differ.
+        var picks = new System.Random(seed);
+        MavikUtilities.NewPickGenerator = () => new System.Random(picks.Next());
         using var host = new HeadlessHost();
         var listener = ServicesDispatch.Add<GameplayService>(run.Hear);
         try
@@ -74,7 +97,10 @@ public sealed class StageRun
 
             float limit = run.PhaseSeconds + StagePlaysAlone.IntroSeconds + 8f;
             for (int frame = 0; frame < limit * 60f && driver.Won is null; frame++)
+            {
                 host.Step();
+                run.NoteNewItems();
+            }
             run.Won = driver.Won;
             run.PlayingSeconds = run._ended - run._started;
             if (run.Won is null)
@@ -83,6 +109,7 @@ public sealed class StageRun
         finally
         {
             listener.Dispose();
+            MavikUtilities.NewPickGenerator = MavikUtilities.PlatformSeeded;
             ContentRegistry.ContentRoot = root;
         }
         return run;

@@ -1,5 +1,3 @@
-using CommonTools;
-using Game.Tests.Support;
 using Lantern;
 
 namespace Game.Tests.CommonFunctions;

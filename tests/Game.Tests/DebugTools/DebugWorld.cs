@@ -31,7 +31,7 @@ internal sealed class DebugWorld : IDisposable
     {
         Host.Dispose();
         ContentRegistry.Unregister(ToastMessage.TemplatePath);
-        ContentRegistry.Unregister(MavikTool.Debugging.MavikDebug.TemplatePath);
+        ContentRegistry.Unregister(global::MavikTool.Debugging.MavikDebug.TemplatePath);
         ErrorLogger.OnApplicationQuitting();
         ErrorLogger.logSetting = new ErrorLogger.LogSetting();
         ErrorLogger.Now = () => DateTime.Now;

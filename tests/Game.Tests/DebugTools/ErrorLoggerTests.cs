@@ -1,7 +1,6 @@
-using Game.Tests.Support;
-using TemporaryDataFolder = HideSeek.Game.Tests.Sdk.TemporaryDataFolder;
 using Lantern;
 using Tarvane.Utils;
+using TemporaryDataFolder = Game.Tests.Sdk.TemporaryDataFolder;
 
 namespace Game.Tests.DebugTools;
 

@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Recording;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class JsonLinesSinkTests : IDisposable
 {
@@ -10,7 +10,7 @@ public sealed class JsonLinesSinkTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void EightThreadsAppendingTenThousandRecordsEachLoseAndTearNoLine()
+    public void Eight_threads_appending_ten_thousand_records_each_lose_and_tear_no_line()
     {
         const int threads = 8;
         const int perThread = 10_000;
@@ -53,7 +53,7 @@ public sealed class JsonLinesSinkTests : IDisposable
     }
 
     [Fact]
-    public void RecordsCarryTheirTimeAndThreadAndAFailingWriterLosesOnlyItsOwnRecord()
+    public void Records_carry_their_time_and_thread_and_a_failing_writer_loses_only_its_own_record()
     {
         var sink = JsonLinesSink.InDataFolder("crashes.jsonl");
         sink.Append("log", writer => throw new InvalidOperationException("broken record"));

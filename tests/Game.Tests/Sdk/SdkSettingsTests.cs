@@ -1,11 +1,11 @@
 using HideSeek.Sdk.Settings;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class SdkSettingsTests
 {
     [Fact]
-    public void KeysComeFromTheEnvironmentElseTheLocalFileElseStayEmptyAndAreNeverShown()
+    public void Keys_come_from_the_environment_else_the_local_file_else_stay_empty_and_are_never_shown()
     {
         using var folder = new TemporaryDataFolder();
         folder.Write("sdk_settings.json", """{"ad_sdk_key":"file-sdk-key","attribution_app_id":"file-app-id"}""");

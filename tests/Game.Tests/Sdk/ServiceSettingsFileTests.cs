@@ -1,11 +1,9 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
-using HideSeek.Testing;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The services' settings files in the data folder: anything but a readable file leaves the shipped defaults, with one warning.</summary>
 public sealed class ServiceSettingsFileTests
@@ -24,7 +22,7 @@ public sealed class ServiceSettingsFileTests
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void AnUnreadableSettingsFileGivesTheDefaultsAndOneWarning(string file, string kind)
+    public void An_unreadable_settings_file_gives_the_defaults_and_one_warning(string file, string kind)
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();
@@ -57,7 +55,7 @@ public sealed class ServiceSettingsFileTests
     [InlineData("""{"Interstitial":null}""", "Interstitial")]
     [InlineData("""{"Banner":null,"Rewarded":null,"Seed":4}""", "Banner, Rewarded")]
     [InlineData("""{"AppOpen":{"NetworkName":null,"FillRate":0.5}}""", "AppOpen.NetworkName")]
-    public void ANullMemberOfTheAdsFileKeepsItsShippedDefault(string text, string named)
+    public void A_null_member_of_the_ads_file_keeps_its_shipped_default(string text, string named)
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();

@@ -1,12 +1,10 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Attribution;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
-using HideSeek.Testing;
 using Lantern.Serialization;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>Damaged copies of each service settings file: the file's values, or the defaults with a warning, and never an exception.</summary>
 public sealed class ServiceSettingsFuzzTests
@@ -30,7 +28,7 @@ public sealed class ServiceSettingsFuzzTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void DamagedSettingsGiveTheFilesValuesOrTheDefaultsWithAWarning(string file)
+    public void Damaged_settings_give_the_files_values_or_the_defaults_with_a_warning(string file)
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();
@@ -50,7 +48,7 @@ public sealed class ServiceSettingsFuzzTests
 
             Mutations.Guarded(text, () => outcome = read());
 
-            var warnings = log.Warnings.Skip(before).ToArray();
+            string[] warnings = log.Warnings.Skip(before).ToArray();
             Assert.True(warnings.Length <= 1, text);
             // A null member keeps its own default with a warning; any other warning means the whole file was set aside.
             if (warnings.Length == 1 && !warnings[0].Contains(" null;", StringComparison.Ordinal))
@@ -59,7 +57,7 @@ public sealed class ServiceSettingsFuzzTests
     }
 
     [Fact]
-    public void DamagedServerFilesServeTheirValuesOrNothingWithAWarning()
+    public void Damaged_server_files_serve_their_values_or_nothing_with_a_warning()
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();

@@ -3,12 +3,12 @@ using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class ServiceSinksThreadTests
 {
     [Fact]
-    public void EightThreadsLoggingTenThousandEventsEachThroughTheServicesLoseAndTearNoLine()
+    public void Eight_threads_logging_ten_thousand_events_each_through_the_services_lose_and_tear_no_line()
     {
         const int threads = 8;
         const int perThread = 10_000;

@@ -1,6 +1,6 @@
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>Points the data folder at a fresh temporary folder for one test, then puts it back and deletes it.</summary>
 internal sealed class TemporaryDataFolder : IDisposable

@@ -6,12 +6,12 @@ namespace Game.Tests.Support;
 [Serializable]
 public class Ping : BaseService<Ping>
 {
-    public string? name;
-    public int value = 7;
+    public string? Name;
+    public int Value = 7;
 }
 
 [Serializable]
 public class Pong : BaseService<Pong>
 {
-    public string? name;
+    public string? Name;
 }

@@ -29,7 +29,7 @@ public sealed class AnimationCloneTests : IDisposable
     }
 
     [Fact]
-    public void AClonedCharacterKeepsItsClipsRigFeedbackAndBindingsPointingAtItself()
+    public void A_cloned_character_keeps_its_clips_rig_feedback_and_bindings_pointing_at_itself()
     {
         var original = new GameObject("enemy");
         var body = new GameObject("Body");

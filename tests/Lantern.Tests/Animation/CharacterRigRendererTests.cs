@@ -36,7 +36,7 @@ public sealed class CharacterRigRendererTests : IDisposable
     }
 
     [Fact]
-    public void PartsDrawInTheirOrderInTheRigsColourAtTheRigsSortingOrder()
+    public void Parts_draw_in_their_order_in_the_rigs_colour_at_the_rigs_sorting_order()
     {
         _scene.Sprite("front", Vector2.Zero, order: 6);
         _scene.Sprite("back", Vector2.Zero, order: 4);
@@ -61,7 +61,7 @@ public sealed class CharacterRigRendererTests : IDisposable
     }
 
     [Fact]
-    public void GlowingPartsAreDrawnAfterTheLightsAndTheRestUnderThem()
+    public void Glowing_parts_are_drawn_after_the_lights_and_the_rest_under_them()
     {
         _scene.Camera("camera");
         new GameObject("night").AddComponent<Light2D>().LightType = Light2DType.Global;
@@ -77,7 +77,7 @@ public sealed class CharacterRigRendererTests : IDisposable
     }
 
     [Fact]
-    public void ARigOutOfViewOrDisabledDrawsNothing()
+    public void A_rig_out_of_view_or_disabled_draws_nothing()
     {
         var far = Rig("far", order: 0, new Vector2(40f, 0f));
         var near = Rig("near", order: 0, Vector2.Zero);

@@ -1,5 +1,4 @@
 using Lantern.Animation;
-using Lantern.Tests.Storage;
 
 namespace Lantern.Tests.Animation;
 
@@ -40,7 +39,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void ThePoseIsEveryPartInWorldSpaceThroughItsBones()
+    public void The_pose_is_every_part_in_world_space_through_its_bones()
     {
         var rig = new GameObject("arm").AddComponent<CharacterRig>();
         rig.SkeletonData = Arm();
@@ -65,7 +64,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void LoopingEventsFireOncePerPassAndCompletionEachLoop()
+    public void Looping_events_fire_once_per_pass_and_completion_each_loop()
     {
         var rig = new GameObject("arm").AddComponent<CharacterRig>();
         rig.SkeletonData = Arm();
@@ -81,7 +80,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesThePose()
+    public void Time_scale_zero_freezes_the_pose()
     {
         _rig.SetAnimation(0, "wave", loop: true);
         _host.Step(2);
@@ -95,7 +94,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void ASkinSwapKeepsTheAnimationAndChangesTheLook()
+    public void A_skin_swap_keeps_the_animation_and_changes_the_look()
     {
         var entry = _rig.SetAnimation(0, "wave", loop: true)!;
         Assert.True(_rig.SetSkin("blue"));
@@ -114,7 +113,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void SetupPoseResetPutsBonesAndPartsBack()
+    public void Setup_pose_reset_puts_bones_and_parts_back()
     {
         var rig = new GameObject("arm").AddComponent<CharacterRig>();
         rig.SkeletonData = Arm();
@@ -131,7 +130,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void SwappingTheSkeletonDataKeepsWhatBothHaveAndAMissingAssetChangesNothing()
+    public void Swapping_the_skeleton_data_keeps_what_both_have_and_a_missing_asset_changes_nothing()
     {
         using var log = new LogRecorder();
         _rig.SetAnimation(0, "wave", loop: true);

@@ -1,5 +1,4 @@
 using Lantern.Animation;
-using Lantern.Tests.Storage;
 
 namespace Lantern.Tests.Animation;
 
@@ -25,7 +24,7 @@ public sealed class ClipPlayerTests : IDisposable
         .AddEvent(new AnimationEvent(1f, nameof(EventLog.Mark)) { StringParameter = "end" });
 
     [Fact]
-    public void ALoopFiresEachEventOncePerPassOnTheFrameThatReachesIt()
+    public void A_loop_fires_each_event_once_per_pass_on_the_frame_that_reaches_it()
     {
         _player.AddClip(Slide("swing", WrapMode.Loop));
         _player.Play("swing");
@@ -40,7 +39,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void APlayedClipPosesItsObjectAndAOnceClipStopsAtItsLastFrame()
+    public void A_played_clip_poses_its_object_and_a_once_clip_stops_at_its_last_frame()
     {
         _player.AddClip(Slide("open", WrapMode.Once));
         _player.Play("open");
@@ -56,7 +55,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void SpeedNormalisedTimeAndSampleWorkWithoutWaiting()
+    public void Speed_normalised_time_and_Sample_work_without_waiting()
     {
         var state = _player.AddClip(Slide("open", WrapMode.ClampForever));
         state.Speed = 2f;
@@ -75,7 +74,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesAScaledPlayerButNotAnUnscaledOne()
+    public void Time_scale_zero_freezes_a_scaled_player_but_not_an_unscaled_one()
     {
         var other = new GameObject("other");
         var unscaled = other.AddComponent<ClipPlayer>();
@@ -95,7 +94,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void CurvesReachChildrenColoursAndTheActiveFlag()
+    public void Curves_reach_children_colours_and_the_active_flag()
     {
         var lamp = new GameObject("Lamp");
         lamp.Transform.SetParent(_owner.Transform);
@@ -115,7 +114,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void PlayingAnUnknownClipWarnsAndChangesNothing()
+    public void Playing_an_unknown_clip_warns_and_changes_nothing()
     {
         using var log = new LogRecorder();
 

@@ -23,7 +23,7 @@ public sealed class FeedbackPlayerTests : IDisposable
     }
 
     [Fact]
-    public void AFeedbackPlaysEachStepAfterItsDelayAndRestoresWhatItMoved()
+    public void A_feedback_plays_each_step_after_its_delay_and_restores_what_it_moved()
     {
         var camera = new GameObject("camera").Transform;
         var body = new GameObject("body");

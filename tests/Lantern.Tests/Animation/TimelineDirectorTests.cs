@@ -25,7 +25,7 @@ public sealed class TimelineDirectorTests : IDisposable
     }
 
     [Fact]
-    public void ClipsPlayProcessAndPauseAsThePlayheadPassesThenTheDirectorStops()
+    public void Clips_play_process_and_pause_as_the_playhead_passes_then_the_director_stops()
     {
         _director.Asset = Timeline(out var track);
         _director.SetBinding(track, "panel");
@@ -47,7 +47,7 @@ public sealed class TimelineDirectorTests : IDisposable
     }
 
     [Fact]
-    public void AFrameThatJumpsAWholeClipStillRunsItOnce()
+    public void A_frame_that_jumps_a_whole_clip_still_runs_it_once()
     {
         _director.Asset = Timeline(out _);
         // Real time, so the long frame is not cut to the scaled clock's largest step.
@@ -61,7 +61,7 @@ public sealed class TimelineDirectorTests : IDisposable
     }
 
     [Fact]
-    public void StoppingPausesTheClipInsideAndRaisesStopped()
+    public void Stopping_pauses_the_clip_inside_and_raises_stopped()
     {
         _director.Asset = Timeline(out _);
         int stopped = 0;
@@ -77,7 +77,7 @@ public sealed class TimelineDirectorTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroHoldsAScaledTimeline()
+    public void Time_scale_zero_holds_a_scaled_timeline()
     {
         _director.Asset = Timeline(out _);
         _director.Play();

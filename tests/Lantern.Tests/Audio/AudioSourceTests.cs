@@ -22,7 +22,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(1f, 5)]
     [InlineData(2f, 3)]
     [InlineData(0.5f, 10)]
-    public void ANonLoopingClipStopsPlayingAtItsEnd(float pitch, int framesToEnd)
+    public void A_non_looping_clip_stops_playing_at_its_end(float pitch, int framesToEnd)
     {
         _source.Pitch = pitch;
         _source.Play();
@@ -38,7 +38,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingClipWrapsAndKeepsPlaying()
+    public void A_looping_clip_wraps_and_keeps_playing()
     {
         _source.Loop = true;
         _source.Play();
@@ -50,7 +50,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void OneShotsOverlapOnOneSourceEachAtItsOwnScale()
+    public void One_shots_overlap_on_one_source_each_at_its_own_scale()
     {
         _source.Volume = 0.5f;
         var shot = Clip("shot", 0.3f);
@@ -70,7 +70,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void PauseKeepsThePositionAndUnPauseGoesOnFromIt()
+    public void Pause_keeps_the_position_and_UnPause_goes_on_from_it()
     {
         _source.Play();
         _host.Step(2);
@@ -89,7 +89,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void StopEndsEverythingAndPlayStartsAgainFromZero()
+    public void Stop_ends_everything_and_play_starts_again_from_zero()
     {
         _source.Play();
         _source.PlayOneShot(_halfSecond);
@@ -106,7 +106,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void SoundGoesOnAtTimeScaleZeroAndStopsWhenTheSourceIsDisabled()
+    public void Sound_goes_on_at_time_scale_zero_and_stops_when_the_source_is_disabled()
     {
         _source.Play();
         Time.TimeScale = 0f;
@@ -119,7 +119,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void GroupVolumesInDecibelsScaleTheSourceThroughEveryParent()
+    public void Group_volumes_in_decibels_scale_the_source_through_every_parent()
     {
         var mixer = new AudioMixer("Main");
         var music = mixer.AddGroup("Music");
@@ -146,14 +146,14 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(1f, 0f)]
     [InlineData(0.1f, -20f)]
     [InlineData(0f, -80f)]
-    public void DecibelsAreTwentyTimesTheLogOfTheGain(float linear, float decibels)
+    public void Decibels_are_twenty_times_the_log_of_the_gain(float linear, float decibels)
     {
         Assert.Equal(decibels, Decibels.FromLinear(linear), 3);
         Assert.Equal(linear, Decibels.ToLinear(decibels), 4);
     }
 
     [Fact]
-    public void SettingTimeSeeksTheClip()
+    public void Setting_time_seeks_the_clip()
     {
         _source.Play();
         _source.Time = 0.3f;

@@ -1,5 +1,3 @@
-using Lantern.Tests.Storage;
-
 namespace Lantern.Tests.Content;
 
 public sealed class ResourcesTests : IDisposable
@@ -28,7 +26,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void RegisteredFactoryRunsOnceUntilUnloaded()
+    public void Registered_factory_runs_once_until_unloaded()
     {
         int builds = 0;
         ContentRegistry.Register("Skins/hider", () => new Skin { Name = $"hider {++builds}" });
@@ -43,7 +41,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void RegisteringAPathAgainServesTheNewAsset()
+    public void Registering_a_path_again_serves_the_new_asset()
     {
         ContentRegistry.Register("Skins/hider", () => new Skin { Name = "old" });
         Resources.Load<Skin>("Skins/hider");
@@ -54,7 +52,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void RegisteredAssetComesBeforeADataFileOfTheSamePath()
+    public void Registered_asset_comes_before_a_data_file_of_the_same_path()
     {
         _folder.Write("content/StageData/Stage_1.json", "{}");
         var registered = new TextAsset("Stage_1", "registered");
@@ -67,7 +65,7 @@ public sealed class ResourcesTests : IDisposable
     [InlineData(new[] { "Stage_1.txt", "Stage_1.json" }, "Stage_1.json")]
     [InlineData(new[] { "Stage_1.bin", "Stage_1.txt" }, "Stage_1.txt")]
     [InlineData(new[] { "Stage_1.bin", "Stage_10.json", "Stage.json" }, "Stage_1.bin")]
-    public void DataFileIsFoundWithoutItsExtension(string[] files, string expected)
+    public void Data_file_is_found_without_its_extension(string[] files, string expected)
     {
         foreach (string file in files)
             _folder.Write("content/StageData/" + file, file);
@@ -80,7 +78,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void DataFileTextDropsTheByteOrderMark()
+    public void Data_file_text_drops_the_byte_order_mark()
     {
         Directory.CreateDirectory(_folder.PathOf("content"));
         File.WriteAllBytes(_folder.PathOf("content/settings.json"), new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}' });
@@ -92,7 +90,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void TwoFilesOfTheSameNameWithoutAPreferredExtensionLoadNothing()
+    public void Two_files_of_the_same_name_without_a_preferred_extension_load_nothing()
     {
         _folder.Write("content/Sounds/click.wav", "a");
         _folder.Write("content/Sounds/click.ogg", "b");
@@ -101,17 +99,17 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void ADataFileThatIsAFifoGivesNullAndAWarningWithoutBlocking()
+    public void A_data_file_that_is_a_FIFO_gives_null_and_a_warning_without_blocking()
     {
         Directory.CreateDirectory(_folder.PathOf("content/Stages"));
-        HideSeek.Testing.SpecialFiles.MakeFifo(_folder.PathOf("content/Stages/Stage_1.json"));
+        SpecialFiles.MakeFifo(_folder.PathOf("content/Stages/Stage_1.json"));
 
         Assert.Null(Resources.Load<TextAsset>("Stages/Stage_1"));
         Assert.Contains(_log.Warnings, line => line.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void MissingOrMistypedAssetGivesNullAndOneWarning()
+    public void Missing_or_mistyped_asset_gives_null_and_one_warning()
     {
         ContentRegistry.Register("Skins/hider", () => new Skin { Name = "hider" });
         _folder.Write("content/StageData/Stage_1.json", "{}");
@@ -131,7 +129,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void FactoryThatThrowsIsLoggedAndTriedAgainNextTime()
+    public void Factory_that_throws_is_logged_and_tried_again_next_time()
     {
         bool fail = true;
         ContentRegistry.Register("Skins/hider", () => fail ? throw new InvalidOperationException("broken") : new Skin { Name = "hider" });
@@ -144,7 +142,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void FactoryThatLoadsItselfGivesAnErrorInsteadOfOverflowingTheStack()
+    public void Factory_that_loads_itself_gives_an_error_instead_of_overflowing_the_stack()
     {
         ContentRegistry.Register("Skins/loop", () => Resources.Load<Skin>("Skins/loop") ?? new Skin { Name = "fallback" });
 
@@ -153,7 +151,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void LoadAllGivesTheMatchingAssetsDirectlyInTheFolderInOrdinalOrder()
+    public void LoadAll_gives_the_matching_assets_directly_in_the_folder_in_ordinal_order()
     {
         ContentRegistry.Register("Skins/a", () => new Skin { Name = "a" });
         ContentRegistry.Register("Skins/B", () => new Skin { Name = "B" });
@@ -179,7 +177,7 @@ public sealed class ResourcesTests : IDisposable
     [InlineData("/Skins/hider")]
     [InlineData("Skins/hider/")]
     [InlineData("Skins/hi\0der")]
-    public void UnsafePathIsRefusedWithAWarning(string path)
+    public void Unsafe_path_is_refused_with_a_warning(string path)
     {
         _folder.Write("secret.json", "outside the content folder");
 
@@ -192,7 +190,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void PathsListsRegistrationsInOrdinalOrder()
+    public void Paths_lists_registrations_in_ordinal_order()
     {
         ContentRegistry.Register("Sounds/click", () => new object());
         ContentRegistry.Register("Skins/hider", () => new object());

@@ -1,5 +1,3 @@
-using Lantern.Tests.Storage;
-
 namespace Lantern.Tests.Core;
 
 public sealed class ApplicationNotificationTests : IDisposable

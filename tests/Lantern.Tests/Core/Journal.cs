@@ -13,7 +13,7 @@ internal sealed class Journal
 
     public string[] Take()
     {
-        var copy = _entries.ToArray();
+        string[] copy = _entries.ToArray();
         _entries.Clear();
         return copy;
     }

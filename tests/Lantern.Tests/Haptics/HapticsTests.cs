@@ -20,7 +20,7 @@ public sealed class HapticsTests : IDisposable
     }
 
     [Fact]
-    public void PresetsAreRecordedAndRumbledInOrder()
+    public void Presets_are_recorded_and_rumbled_in_order()
     {
         using var host = new HeadlessHost(0.5f);
         Lantern.Haptics.Play(HapticPreset.LightImpact);
@@ -33,7 +33,7 @@ public sealed class HapticsTests : IDisposable
     }
 
     [Fact]
-    public void NothingPlaysWhileHapticsAreSwitchedOff()
+    public void Nothing_plays_while_haptics_are_switched_off()
     {
         Lantern.Haptics.Enabled = false;
         Lantern.Haptics.Play(HapticPreset.HeavyImpact);
@@ -43,7 +43,7 @@ public sealed class HapticsTests : IDisposable
     }
 
     [Fact]
-    public void EveryPresetHasAFeltPatternAndHeavyIsStrongerThanLight()
+    public void Every_preset_has_a_felt_pattern_and_heavy_is_stronger_than_light()
     {
         foreach (var preset in Enum.GetValues<HapticPreset>())
         {

@@ -8,11 +8,11 @@ public class ColorTests
     [InlineData("#0000FF80", 0, 0, 255, 128)]
     [InlineData("#12345678", 0x12, 0x34, 0x56, 0x78)]
     [InlineData("AbCdEf", 0xAB, 0xCD, 0xEF, 255)]
-    public void FromHex_ParsesValidInput(string hex, int r, int g, int b, int a)
+    public void FromHex_parses_valid_input(string hex, int r, int g, int b, int a)
     {
         Color32 c = Color.FromHex(hex);
         Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), c);
-        Assert.True(Color.TryParseHex(hex, out Color parsed));
+        Assert.True(Color.TryParseHex(hex, out var parsed));
         Assert.Equal(c, (Color32)parsed);
     }
 
@@ -27,24 +27,24 @@ public class ColorTests
     [InlineData(" #FF0000")]
     [InlineData("##FF0000")]
     [InlineData("#+F0000")]
-    public void FromHex_RejectsBadInput(string hex)
+    public void FromHex_rejects_bad_input(string hex)
     {
-        FormatException ex = Assert.Throws<FormatException>(() => Color.FromHex(hex));
+        var ex = Assert.Throws<FormatException>(() => Color.FromHex(hex));
         Assert.Contains("#RRGGBB", ex.Message);
         Assert.False(Color.TryParseHex(hex, out _));
     }
 
     [Fact]
-    public void TryParseHex_Null_ReturnsFalse() => Assert.False(Color.TryParseHex(null, out _));
+    public void TryParseHex_of_null_returns_false() => Assert.False(Color.TryParseHex(null, out _));
 
     [Theory]
     [InlineData("#FF8000FF")]
     [InlineData("#12345678")]
     [InlineData("#00000000")]
-    public void ToHex_RoundTrips(string hex) => Assert.Equal(hex, Color.FromHex(hex).ToHex());
+    public void ToHex_round_trips(string hex) => Assert.Equal(hex, Color.FromHex(hex).ToHex());
 
     [Fact]
-    public void Basics()
+    public void Basic_operations_and_HSV_and_Color32_conversions_give_known_values()
     {
         Assert.Equal("#FF0000", Color.Red.ToHex(includeAlpha: false));
         Assert.Equal(new Color(1f, 0f, 0f, 0.5f), Color.Red.WithAlpha(0.5f));

@@ -5,7 +5,7 @@ namespace Lantern.Tests.Mathematics;
 public class JsonTests
 {
     [Fact]
-    public void Vector2_Json()
+    public void Vector2_round_trips_through_JSON()
     {
         var v = new Vector2(1f, 2.5f);
         string json = JsonConvert.SerializeObject(v);
@@ -14,7 +14,7 @@ public class JsonTests
     }
 
     [Fact]
-    public void Vector3_Json()
+    public void Vector3_round_trips_through_JSON()
     {
         var v = new Vector3(1f, 2f, 3f);
         string json = JsonConvert.SerializeObject(v);
@@ -25,7 +25,7 @@ public class JsonTests
     }
 
     [Fact]
-    public void Color_Json()
+    public void Color_round_trips_through_JSON()
     {
         var c = new Color(1f, 0.5f, 0f, 0.25f);
         string json = JsonConvert.SerializeObject(c);
@@ -34,7 +34,7 @@ public class JsonTests
     }
 
     [Fact]
-    public void Rect_Json()
+    public void Rect_round_trips_through_JSON()
     {
         var r = new Rect(1f, 2f, 30f, 40.5f);
         string json = JsonConvert.SerializeObject(r);
@@ -43,7 +43,7 @@ public class JsonTests
     }
 
     [Fact]
-    public void Others_Json()
+    public void The_other_value_types_write_their_fields_as_JSON()
     {
         var q = new Quaternion(0f, 0f, 0.5f, 1f);
         Assert.Equal("{\"x\":0.0,\"y\":0.0,\"z\":0.5,\"w\":1.0}", JsonConvert.SerializeObject(q));

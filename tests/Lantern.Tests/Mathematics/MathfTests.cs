@@ -13,7 +13,7 @@ public class MathfTests
     [InlineData(2.4f, 2)]
     [InlineData(2.6f, 3)]
     [InlineData(-2.6f, -3)]
-    public void RoundToInt_RoundsHalvesToEven(float value, int expected)
+    public void RoundToInt_rounds_halves_to_even(float value, int expected)
     {
         Assert.Equal(expected, Mathf.RoundToInt(value));
         Assert.Equal(expected, Mathf.Round(value));
@@ -23,18 +23,18 @@ public class MathfTests
     [InlineData(0f, 1f)]
     [InlineData(3f, 1f)]
     [InlineData(-0.1f, -1f)]
-    public void Sign_IsOneForZero(float value, float expected) => Assert.Equal(expected, Mathf.Sign(value));
+    public void Sign_is_one_for_zero(float value, float expected) => Assert.Equal(expected, Mathf.Sign(value));
 
     [Theory]
     [InlineData(10f, 350f, -20f)]
     [InlineData(350f, 10f, 20f)]
     [InlineData(0f, 180f, 180f)]
     [InlineData(0f, 540f, 180f)]
-    public void DeltaAngle_IsShortestWay(float current, float target, float expected)
+    public void DeltaAngle_is_the_shortest_way(float current, float target, float expected)
         => Assert.Equal(expected, Mathf.DeltaAngle(current, target), 0.001f);
 
     [Fact]
-    public void Misc()
+    public void Repeat_PingPong_lerps_powers_of_two_and_SmoothStep_give_known_values()
     {
         Assert.Equal(3f, Mathf.Repeat(7f, 4f));
         Assert.Equal(3f, Mathf.Repeat(-1f, 4f));

@@ -10,7 +10,7 @@ public class RandomTests
     [InlineData(-5, 5)]
     [InlineData(0, 1)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void IntRange_IsMaxExclusive(int min, int max)
+    public void Integer_Range_is_max_exclusive(int min, int max)
     {
         Random.InitState(1);
         for (int i = 0; i < 2000; i++)
@@ -20,10 +20,10 @@ public class RandomTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 2)]
-    public void IntRange_ReturnsMinWhenEmpty(int min, int max) => Assert.Equal(min, Random.Range(min, max));
+    public void Integer_Range_returns_min_when_empty(int min, int max) => Assert.Equal(min, Random.Range(min, max));
 
     [Fact]
-    public void IntRange_HitsEveryValue()
+    public void Integer_Range_hits_every_value()
     {
         Random.InitState(2);
         var seen = new HashSet<int>();
@@ -36,7 +36,7 @@ public class RandomTests
     [InlineData(-2.5f, 7.25f)]
     [InlineData(3f, 3f)]
     [InlineData(4f, -4f)]
-    public void FloatRange_IsInclusive(float min, float max)
+    public void Float_Range_is_inclusive(float min, float max)
     {
         Random.InitState(3);
         float lo = MathF.Min(min, max), hi = MathF.Max(min, max);
@@ -47,7 +47,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void SameSeed_GivesSameSequence()
+    public void The_same_seed_gives_the_same_sequence()
     {
         Random.InitState(42);
         var first = Enumerable.Range(0, 20).Select(_ => (Random.Range(0, 1000), Random.Value, Random.InsideUnitCircle)).ToList();
@@ -60,7 +60,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Shapes_StayInsideTheirBounds()
+    public void Shapes_stay_inside_their_bounds()
     {
         Random.InitState(4);
         for (int i = 0; i < 1000; i++)
@@ -68,9 +68,9 @@ public class RandomTests
             Assert.True(Random.InsideUnitCircle.SqrMagnitude <= 1f + 1e-5f);
             Assert.Equal(1f, Random.OnUnitSphere.Magnitude, 0.001f);
             Assert.True(Random.InsideUnitSphere.SqrMagnitude <= 1f + 1e-5f);
-            Quaternion q = Random.RotationUniform;
+            var q = Random.RotationUniform;
             Assert.Equal(1f, MathF.Sqrt(Quaternion.Dot(q, q)), 0.001f);
-            Color c = Random.ColorHSV();
+            var c = Random.ColorHSV();
             Assert.InRange(c.r, 0f, 1f);
             Assert.Equal(1f, c.a);
         }

@@ -8,13 +8,13 @@ public class RectBoundsTests
     [InlineData(10f, 2f, false)]   // max edge exclusive
     [InlineData(-0.01f, 2f, false)]
     [InlineData(5f, 5f, false)]
-    public void Rect_Contains(float px, float py, bool expected)
+    public void Rect_Contains_answers_for_points_in_and_out(float px, float py, bool expected)
         => Assert.Equal(expected, new Rect(0f, 0f, 10f, 5f).Contains(new Vector2(px, py)));
 
     [Fact]
-    public void Rect_Members()
+    public void Rect_members_give_known_values()
     {
-        Rect r = Rect.MinMaxRect(1f, 2f, 5f, 8f);
+        var r = Rect.MinMaxRect(1f, 2f, 5f, 8f);
         Assert.Equal(new Rect(1f, 2f, 4f, 6f), r);
         Assert.Equal(new Vector2(3f, 5f), r.Center);
         Assert.Equal(new Vector2(5f, 8f), r.Max);
@@ -26,7 +26,7 @@ public class RectBoundsTests
     }
 
     [Fact]
-    public void Bounds_Members()
+    public void Bounds_members_give_known_values()
     {
         var b = new Bounds(Vector3.Zero, new Vector3(2f, 2f, 0f));
         Assert.Equal(new Vector3(-1f, -1f, 0f), b.Min);

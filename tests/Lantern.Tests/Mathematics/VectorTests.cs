@@ -10,7 +10,7 @@ public class VectorTests
     [InlineData(1e-20f, 0f, 0f, 1f, 0f)]      // product 1e-20: guarded
     [InlineData(1e-7f, 0f, 0f, 1e-7f, 90f)]   // product 1e-14: real angle
     [InlineData(1e-9f, 0f, 0f, 1f, 90f)]      // product 1e-9: real angle
-    public void Angle_GuardsTinyMagnitudes(float ax, float ay, float bx, float by, float expected)
+    public void Angle_guards_tiny_magnitudes(float ax, float ay, float bx, float by, float expected)
     {
         Assert.Equal(expected, Vector2.Angle(new Vector2(ax, ay), new Vector2(bx, by)), 0.01f);
         Assert.Equal(expected, Vector3.Angle(new Vector3(ax, ay, 0f), new Vector3(bx, by, 0f)), 0.01f);
@@ -22,7 +22,7 @@ public class VectorTests
     [InlineData(1f, 0f, -1f, 0f, 180f, 180f)]
     [InlineData(2f, 2f, 5f, 0f, 45f, -45f)]
     [InlineData(1f, 0f, 1f, 0f, 0f, 0f)]
-    public void Angle2_UnsignedAndSigned(float ax, float ay, float bx, float by, float angle, float signed)
+    public void Vector2_Angle_is_unsigned_and_SignedAngle_signed(float ax, float ay, float bx, float by, float angle, float signed)
     {
         Vector2 a = new(ax, ay), b = new(bx, by);
         Assert.Equal(angle, Vector2.Angle(a, b), 0.01f);
@@ -30,7 +30,7 @@ public class VectorTests
     }
 
     [Fact]
-    public void Angle3_GuardAndSigned()
+    public void Vector3_Angle_guards_zero_and_SignedAngle_follows_the_axis()
     {
         Assert.Equal(0f, Vector3.Angle(Vector3.Zero, Vector3.Up));
         Assert.Equal(90f, Vector3.Angle(Vector3.Right, Vector3.Up), 0.01f);
@@ -39,7 +39,7 @@ public class VectorTests
     }
 
     [Fact]
-    public void Equality_IsApproximate_EqualsIsExact()
+    public void Equality_is_approximate_and_Equals_is_exact()
     {
         Vector2 a = new(1f, 2f), b = new(1f + 1e-6f, 2f);
         Assert.True(a == b);
@@ -49,7 +49,7 @@ public class VectorTests
     }
 
     [Fact]
-    public void Basics()
+    public void Basic_operations_formatting_and_conversions_give_known_values()
     {
         Assert.Equal("(1.00, 2.00)", new Vector2(1f, 2f).ToString());
         Assert.Equal("(1.50, -2.25, 0.00)", new Vector3(1.5f, -2.25f, 0f).ToString());
@@ -74,7 +74,7 @@ public class VectorTests
     }
 
     [Fact]
-    public void SmoothDamp_ConvergesWithoutOvershoot()
+    public void SmoothDamp_converges_without_overshoot()
     {
         Vector3 pos = Vector3.Zero, vel = Vector3.Zero, target = new(10f, 0f, 0f);
         for (int i = 0; i < 300; i++)

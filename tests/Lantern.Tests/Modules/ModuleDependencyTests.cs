@@ -21,10 +21,10 @@ public sealed class ModuleDependencyTests
         new[] { "Hosting" },
     };
 
-    private static readonly string EngineFolder = Path.Combine(RepositoryRoot(), "src", "Lantern");
+    private static readonly string EngineFolder = Path.Combine(Repository.Root(), "src", "Lantern");
 
     [Fact]
-    public void EveryModuleHasATier()
+    public void Every_module_has_a_tier()
     {
         var placed = Tiers.SelectMany(tier => tier).ToHashSet();
         var folders = Directory.GetDirectories(EngineFolder)
@@ -36,7 +36,7 @@ public sealed class ModuleDependencyTests
     }
 
     [Fact]
-    public void NoFileUsesAModuleAboveItsOwn()
+    public void No_file_uses_a_module_above_its_own()
     {
         var tierOf = new Dictionary<string, int>();
         for (int tier = 0; tier < Tiers.Length; tier++)
@@ -88,7 +88,7 @@ public sealed class ModuleDependencyTests
     }
 
     [Fact]
-    public void TheReadmeShowsTheSameTable()
+    public void The_README_shows_the_same_table()
     {
         string readme = File.ReadAllText(Path.Combine(EngineFolder, "README.md"));
         var rows = Regex.Matches(readme, @"^\| (\d+) \| ([^|]+) \|", RegexOptions.Multiline)
@@ -98,6 +98,24 @@ public sealed class ModuleDependencyTests
         Assert.Equal(Tiers.Select(tier => string.Join(", ", tier)), rows.Select(row => string.Join(", ", row)));
     }
 
+    [Fact]
+    public void The_games_colours_stay_in_the_game()
+    {
+        // The hider, the hunter, the gold, the open door and the worm hole: colours only the game has reason to know.
+        string[] gameColours = { "3FD0E0", "E0463F", "FFC83D", "4CD97B", "9B6BFF" };
+        var faults = new List<string>();
+        foreach (string path in Directory.GetFiles(EngineFolder, "*.cs", SearchOption.AllDirectories).Where(path => !IsBuildOutput(path)))
+        {
+            string text = File.ReadAllText(path);
+            string file = Path.GetRelativePath(EngineFolder, path);
+            faults.AddRange(gameColours.Where(colour => text.Contains(colour, StringComparison.OrdinalIgnoreCase)).Select(colour => $"{file} spells out {colour}"));
+            if (TypeReferenceScanner.DeclaredTypes(CSharpTokens.Read(text)).Any(type => type.Name == "Palette"))
+                faults.Add($"{file} declares a Palette");
+        }
+
+        Assert.True(faults.Count == 0, "The game's look is the game's, not the engine's:\n" + string.Join("\n", faults));
+    }
+
     private static string ModuleOf(string path) =>
         Path.GetRelativePath(EngineFolder, path).Split(Path.DirectorySeparatorChar)[0];
 
@@ -105,16 +123,6 @@ public sealed class ModuleDependencyTests
     {
         string first = ModuleOf(path);
         return first is "bin" or "obj";
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "HideSeek.sln")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException("The tests run outside the repository.");
     }
 
     private sealed record SourceFile(string Path, string Module, List<CSharpToken> Tokens);

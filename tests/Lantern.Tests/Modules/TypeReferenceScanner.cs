@@ -95,14 +95,16 @@ internal static class TypeReferenceScanner
     }
 
     /// <summary>Where the file uses any of <paramref name="candidates"/> as a type.</summary>
+    /// <param name="tokens">The file's tokens.</param>
+    /// <param name="candidates">The engine's declared types, by name.</param>
     /// <param name="namespaceWords">The words of the scanned code's namespaces ("Lantern", "UI", ...): a name
     /// qualified by one of them (<c>Animation.IColorTarget</c> inside <c>Lantern.Rendering</c>) is a type use.</param>
     public static List<TypeUse> TypeUses(
         IReadOnlyList<CSharpToken> tokens, IReadOnlyDictionary<string, DeclaredType> candidates, IReadOnlySet<string> namespaceWords)
     {
         var memberNames = DeclaredMemberNames(tokens);
-        var baseLists = BaseListTokens(tokens);
-        var namespaceNames = NamespaceNameTokens(tokens);
+        bool[] baseLists = BaseListTokens(tokens);
+        bool[] namespaceNames = NamespaceNameTokens(tokens);
         var uses = new List<TypeUse>();
         for (int i = 0; i < tokens.Count; i++)
         {
@@ -254,7 +256,7 @@ internal static class TypeReferenceScanner
     // shares the word. "using static" and aliases name types, and stay unmarked.
     private static bool[] NamespaceNameTokens(IReadOnlyList<CSharpToken> tokens)
     {
-        var marks = new bool[tokens.Count];
+        bool[] marks = new bool[tokens.Count];
         for (int i = 0; i < tokens.Count; i++)
         {
             string text = tokens[i].Text;
@@ -275,7 +277,7 @@ internal static class TypeReferenceScanner
     // Marks the tokens of base lists ("class A : B, IC") and constraints ("where T : Component") at paren depth 0.
     private static bool[] BaseListTokens(IReadOnlyList<CSharpToken> tokens)
     {
-        var marks = new bool[tokens.Count];
+        bool[] marks = new bool[tokens.Count];
         for (int i = 0; i < tokens.Count; i++)
         {
             string text = tokens[i].Text;

@@ -37,7 +37,7 @@ public sealed class TypeReferenceScannerTests
     [InlineData("var s = \"Text label\" + @\"Runtime \"\" Root\" + \"\"\"Text\"\"\" + 'T';", "")]
     [InlineData("using System.Text; using Lantern.Physics2D; namespace Lantern.Physics2D;", "")]
     [InlineData("Scenes.Active.Root.Name; Animation.Name;", "")]
-    public void FindsTypeUsesAndNotMembersOfTheSameName(string code, string expected)
+    public void Finds_type_uses_and_not_members_of_the_same_name(string code, string expected)
     {
         var uses = TypeReferenceScanner.TypeUses(CSharpTokens.Read(code), Candidates, NamespaceWords);
 
@@ -45,7 +45,7 @@ public sealed class TypeReferenceScannerTests
     }
 
     [Fact]
-    public void ReadsTheTopLevelTypesAFileDeclares()
+    public void Reads_the_top_level_types_a_file_declares()
     {
         const string code = """
             namespace Lantern;
@@ -72,7 +72,7 @@ public sealed class TypeReferenceScannerTests
     }
 
     [Fact]
-    public void KeepsLineNumbersThroughCommentsAndStrings()
+    public void Keeps_line_numbers_through_comments_and_strings()
     {
         const string code = "/* one\n two */ var s = @\"three\nfour\";\nText label;";
 

@@ -15,7 +15,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void AgentWalksItsPathToTheEndWithoutOvershootOrHunting()
+    public void Agent_walks_its_path_to_the_end_without_overshoot_or_hunting()
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddWall(new Vector2(20f, 12f), new Vector2(1f, 16f));
@@ -50,7 +50,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void StoppedOrZeroedAgentHoldsStillAndThenSpeedsUpAgain()
+    public void Stopped_or_zeroed_agent_holds_still_and_then_speeds_up_again()
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddSurface(0.3f);
@@ -73,7 +73,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void EnablingSnapsOntoTheMeshAndWarpFailsGracefullyOffIt()
+    public void Enabling_snaps_onto_the_mesh_and_warp_fails_gracefully_off_it()
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddWall(new Vector2(20f, 12f), new Vector2(4f, 4f));
@@ -95,7 +95,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void AgentEnabledBeforeTheFirstBuildJoinsTheMeshWhenItIsBuilt()
+    public void Agent_enabled_before_the_first_build_joins_the_mesh_when_it_is_built()
     {
         using var host = new HeadlessHost(1f / 60f);
         var agent = Agent(new Vector3(5f, 5f, 0f));
@@ -121,7 +121,7 @@ public class NavMeshAgentTests
     [Theory]
     [InlineData(AgentState.Disabled)]
     [InlineData(AgentState.OffMesh)]
-    public void CommandsOnAnInactiveAgentAreNoOpsWithNoPathReads(AgentState state)
+    public void Commands_on_an_inactive_agent_are_no_ops_with_no_path_reads(AgentState state)
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddWall(new Vector2(20f, 12f), new Vector2(6f, 6f));
@@ -149,7 +149,7 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void RebuildAfterRemovingAnObstacleGivesAgentsTheShorterWay()
+    public void Rebuild_after_removing_an_obstacle_gives_agents_the_shorter_way()
     {
         using var host = new HeadlessHost(1f / 60f);
         // A wall across the whole stage with one gap at the top; a cage piece plugs the direct way.

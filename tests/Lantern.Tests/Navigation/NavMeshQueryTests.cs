@@ -12,7 +12,7 @@ public class NavMeshQueryTests
     [Theory]
     [InlineData(1, 30)]
     [InlineData(2, 60)]
-    public void SamplePositionFindsTheExactNearestPointWithinTheDistance(int seed, int walls)
+    public void SamplePosition_finds_the_exact_nearest_point_within_the_distance(int seed, int walls)
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(seed, walls);
@@ -41,7 +41,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void TrianglesCoverExactlyTheWalkableArea()
+    public void Triangles_cover_exactly_the_walkable_area()
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(8, 30);
@@ -58,20 +58,22 @@ public class NavMeshQueryTests
     }
 
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    public void PathsAreShortestWithinHalfAPercentAndStayInTheWalkableArea(int seed, bool axisAligned)
+    [InlineData(3, 30, false)]
+    [InlineData(7, 30, false)]
+    [InlineData(12, 60, false)]
+    [InlineData(4, 30, true)]
+    [InlineData(6, 45, true)]
+    public void Paths_are_exactly_shortest_and_stay_in_the_walkable_area(int seed, int walls, bool axisAligned)
     {
         using var host = new HeadlessHost(1f / 60f);
-        var surface = axisAligned ? AlignedField(seed) : ObstacleField.Create(seed, 30).Surface;
+        var surface = axisAligned ? ObstacleField.CreateAligned(seed, walls) : ObstacleField.Create(seed, walls).Surface;
         var free = surface.Mesh!.FreeSpace;
         var graph = new VisibilityGraph(free);
         var inside = PreparedGeometryFactory.Prepare(free.Buffer(1e-3));
         var random = new System.Random(seed * 7);
         var path = new NavMeshPath();
         int compared = 0;
-        for (int i = 0; i < 120; i++)
+        for (int i = 0; i < 400; i++)
         {
             var start = RandomMeshPoint(random);
             var goal = RandomMeshPoint(random);
@@ -86,17 +88,40 @@ public class NavMeshQueryTests
                 continue;
             }
             Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
-            Assert.True(path.Length <= reference * 1.005 + 1e-4, $"path {path.Length} against shortest {reference}");
             Assert.True((path.Corners[^1] - goal).Magnitude < 1e-4f);
-            for (int c = 1; c < path.Corners.Count; c++)
-                Assert.True(inside.Covers(Segment(path.Corners[c - 1], path.Corners[c])), $"segment {c} of path {i} leaves the walkable area");
+            // Only float rounding apart: every corner is stored as floats, and so is the length.
+            double tolerance = 6e-6 * path.Corners.Count + 2e-7 * reference;
+            Assert.True(Math.Abs(path.Length - reference) <= tolerance, $"path {i}: {path.Length} against shortest {reference}");
+            if (i % 4 == 0)
+            {
+                for (int c = 1; c < path.Corners.Count; c++)
+                    Assert.True(inside.Covers(Segment(path.Corners[c - 1], path.Corners[c])), $"segment {c} of path {i} leaves the walkable area");
+            }
             compared++;
         }
-        Assert.True(compared > 60);
+        Assert.True(compared > 300);
+    }
+
+    [Theory]
+    // Round a corner the search reaches first from the side the path does not turn to.
+    [InlineData(4, 33.92672f, 1.2f, 1.0098116f, 3.1724606f)]
+    public void Paths_found_only_by_bending_round_a_corner_either_way_are_shortest(int seed, float startX, float startY, float goalX, float goalY)
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var free = ObstacleField.CreateAligned(seed, 30).Mesh!.FreeSpace;
+        var start = new Vector3(startX, startY, 0f);
+        var goal = new Vector3(goalX, goalY, 0f);
+        double reference = new VisibilityGraph(free).ShortestLength(start, goal);
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(start, goal, NavMesh.AllAreas, path));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(Math.Abs(path.Length - reference) <= 6e-6 * path.Corners.Count + 2e-7 * reference, $"{path.Length} against {reference}");
     }
 
     [Fact]
-    public void UnreachableTargetGivesThePathToTheNearestReachablePoint()
+    public void Unreachable_target_gives_the_path_to_the_nearest_reachable_point()
     {
         using var host = new HeadlessHost(1f / 60f);
         // A closed room around (30, 12); the target stands inside it, the start outside.
@@ -119,11 +144,11 @@ public class NavMeshQueryTests
         var end = path.Corners[^1];
         Assert.True(Math.Abs(end.x - expectedEnd.X) < 1e-3 && Math.Abs(end.y - expectedEnd.Y) < 1e-3, $"ended at {end}");
         double reference = new VisibilityGraph(free).ShortestLength(start, end);
-        Assert.True(path.Length <= reference * 1.005 + 1e-4);
+        Assert.True(Math.Abs(path.Length - reference) <= 6e-6 * path.Corners.Count + 2e-7 * reference, $"{path.Length} against {reference}");
     }
 
     [Fact]
-    public void QueriesOnASourceOffTheMeshOrWithoutAreaFindNothing()
+    public void Queries_on_a_source_off_the_mesh_or_without_area_find_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         ObstacleField.AddWall(new Vector2(10f, 10f), new Vector2(4f, 4f));
@@ -138,7 +163,7 @@ public class NavMeshQueryTests
     }
 
     [Fact]
-    public void AWarmedUpPathQueryAllocatesNothing()
+    public void A_warmed_up_path_query_allocates_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         var field = ObstacleField.Create(5, 45);
@@ -166,15 +191,6 @@ public class NavMeshQueryTests
         Assert.Equal(expectedCorners, corners);
         Assert.True(corners > 2 * ends.Count, "the paths turn round walls");
         Assert.Equal(0, allocated);
-    }
-
-    private static NavigationSurface AlignedField(int seed)
-    {
-        // Whole-unit boxes line up corners and edges: the degenerate cases a search trips over.
-        var random = new System.Random(seed);
-        for (int i = 0; i < 30; i++)
-            ObstacleField.AddWall(new Vector2(random.Next(0, 40), random.Next(0, 25)), new Vector2(random.Next(1, 6), 1f), random.Next(2) * 90f);
-        return ObstacleField.AddSurface(0.3f);
     }
 
     private static Vector3 RandomMeshPoint(System.Random random)

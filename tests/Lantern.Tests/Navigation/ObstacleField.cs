@@ -36,6 +36,19 @@ internal sealed class ObstacleField
         return new ObstacleField(surface, walls);
     }
 
+    /// <summary>Whole-unit boxes, turned only by quarter turns: corners and edges line up, the degenerate cases.</summary>
+    public static NavigationSurface CreateAligned(int seed, int wallCount)
+    {
+        var random = new System.Random(seed);
+        for (int i = 0; i < wallCount; i++)
+        {
+            var centre = new Vector2(random.Next(0, 40), random.Next(0, 25));
+            float angle = random.Next(2) * 90f;
+            AddWall(centre, new Vector2(random.Next(1, 6), 1f), angle);
+        }
+        return AddSurface(0.3f);
+    }
+
     public static BoxCollider2D AddWall(Vector2 centre, Vector2 size, float angle = 0f)
     {
         var wall = new GameObject("wall") { Layer = LayerMask.NameToLayer("Wall") };

@@ -10,7 +10,7 @@ public class BodyMotionTests
     [InlineData(60f, 4f, 1f)]
     [InlineData(45f, 30f, 0.2f)]
     [InlineData(0f, 30f, 0.2f)]
-    public void BodySteeredIntoWallSlidesAlongItAndNeverPassesThrough(float angleDegrees, float speed, float wallThickness)
+    public void Body_steered_into_wall_slides_along_it_and_never_passes_through(float angleDegrees, float speed, float wallThickness)
     {
         using var host = new HeadlessHost(1f / 60f);
         Box(new Vector2(2f + wallThickness / 2f, 0f), new Vector2(wallThickness, 200f));
@@ -35,7 +35,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void StepWritesPositionBackKeepingZAndTransformWritesTeleport()
+    public void Step_writes_position_back_keeping_Z_and_transform_writes_teleport()
     {
         using var host = new HeadlessHost(1f / 60f);
         var ball = Ball(Vector2.Zero, 0.5f);
@@ -53,7 +53,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void KinematicMovePositionArrivesExactlyAndKeepsVelocity()
+    public void Kinematic_MovePosition_arrives_exactly_and_keeps_velocity()
     {
         using var host = new HeadlessHost(1f / 50f);
         var mover = Ball(Vector2.Zero, 0.5f, type: RigidbodyType2D.Kinematic);
@@ -65,7 +65,7 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void ColliderOnChildRidesWithParentBody()
+    public void Collider_on_child_rides_with_parent_body()
     {
         using var host = new HeadlessHost(1f / 60f);
         var ball = Ball(Vector2.Zero, 0.25f);

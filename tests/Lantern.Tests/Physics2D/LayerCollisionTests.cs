@@ -6,7 +6,7 @@ namespace Lantern.Tests.Physics2D;
 public class LayerCollisionTests
 {
     [Fact]
-    public void IgnoredPairPassesThroughAndReEnablingPushesOutInOneStepWithoutJitter()
+    public void Ignored_pair_passes_through_and_re_enabling_pushes_out_in_one_step_without_jitter()
     {
         using var host = new HeadlessHost(1f / 50f);
         Box(new Vector2(2.5f, 0f), new Vector2(1f, 4f));
@@ -32,7 +32,7 @@ public class LayerCollisionTests
     }
 
     [Fact]
-    public void LayerChangeIsAppliedAtTheNextStep()
+    public void Layer_change_is_applied_at_the_next_step()
     {
         using var host = new HeadlessHost(1f / 50f);
         Box(new Vector2(2.5f, 0f), new Vector2(1f, 4f));

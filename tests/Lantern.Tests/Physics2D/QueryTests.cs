@@ -22,7 +22,7 @@ public class QueryTests
     [InlineData(ShapeKind.Circle, 4f, true)]
     [InlineData(ShapeKind.ConcavePolygon, 4f, true)]
     [InlineData(ShapeKind.Edge, 5f, false)]
-    public void RayCastAndOverlapsFindTheShapeOnlyThroughItsLayer(ShapeKind kind, float distance, bool hasInside)
+    public void RayCast_and_overlaps_find_the_shape_only_through_its_layer(ShapeKind kind, float distance, bool hasInside)
     {
         using var host = new HeadlessHost(1f / 60f);
         var target = Create(kind);
@@ -52,7 +52,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void QueriesSeeTransformsMovedSinceTheLastStepAndSkipTriggersWhenAsked()
+    public void Queries_see_transforms_moved_since_the_last_step_and_skip_triggers_when_asked()
     {
         using var host = new HeadlessHost(1f / 60f);
         var box = Box(new Vector2(5f, 0f), Vector2.One);

@@ -6,7 +6,7 @@ namespace Lantern.Tests.Physics2D;
 public class StepAllocationTests
 {
     [Fact]
-    public void AWarmedUpStepWithBodiesWallsAndTriggersAllocatesNothing()
+    public void A_warmed_up_step_with_bodies_walls_and_triggers_allocates_nothing()
     {
         using var host = new HeadlessHost(1f / 60f);
         // A walled arena with pillars, four trigger pads and a trigger sweeping across it without a body.

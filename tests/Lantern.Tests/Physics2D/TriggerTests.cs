@@ -1,5 +1,4 @@
 using Lantern.Physics2D;
-using Lantern.Tests.Storage;
 using static Lantern.Tests.Physics2D.PhysicsFixture;
 
 namespace Lantern.Tests.Physics2D;
@@ -9,7 +8,7 @@ public class TriggerTests
     [Theory]
     [InlineData(RigidbodyType2D.Dynamic)]
     [InlineData(RigidbodyType2D.Kinematic)]
-    public void TeleportIntoAndOutOfTriggerReportsEnterAndExitToBothSides(RigidbodyType2D type)
+    public void Teleport_into_and_out_of_trigger_reports_enter_and_exit_to_both_sides(RigidbodyType2D type)
     {
         using var host = new HeadlessHost(1f / 60f);
         var zone = Box(new Vector2(10f, 0f), new Vector2(2f, 2f), trigger: true);
@@ -36,7 +35,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void BodilessTriggerMovedOntoARestingBodyEntersThereAndExitsWhenMovedOff()
+    public void Bodiless_trigger_moved_onto_a_resting_body_enters_there_and_exits_when_moved_off()
     {
         using var host = new HeadlessHost(1f / 60f);
         var ball = Ball(Vector2.Zero, 0.5f);
@@ -60,7 +59,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void TriggerSpawnedOnBodyEntersAndDisablingItMidContactSendsExit()
+    public void Trigger_spawned_on_body_enters_and_disabling_it_mid_contact_sends_exit()
     {
         using var host = new HeadlessHost(1f / 60f);
         var ball = Ball(Vector2.Zero, 0.5f);
@@ -80,7 +79,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ThrowingReceiverIsLoggedAndOthersStillHear()
+    public void Throwing_receiver_is_logged_and_others_still_hear()
     {
         using var host = new HeadlessHost(1f / 60f);
         using var log = new LogRecorder();
@@ -94,7 +93,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ThingsThatNeverMoveNeverTrigger()
+    public void Things_that_never_move_never_trigger()
     {
         using var host = new HeadlessHost(1f / 60f);
         var zone = Box(Vector2.Zero, new Vector2(2f, 2f), trigger: true);

@@ -1,6 +1,5 @@
 using Lantern.Rendering;
 
-using Lantern.Tests.Storage;
 
 namespace Lantern.Tests.Rendering;
 
@@ -19,7 +18,7 @@ public sealed class RenderSystemTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EachFrameClearsToTheNightBackgroundAndCloses()
+    public void Each_frame_clears_to_the_night_background_and_closes()
     {
         _host.Step();
 
@@ -29,7 +28,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void FramesWithDrawingOffRunTheGameButDrawNothing()
+    public void Frames_with_drawing_off_run_the_game_but_draw_nothing()
     {
         int updates = 0;
         _host.Runtime.Drawing = false;
@@ -52,7 +51,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void DrawablesAreDrawnByOrderAndEqualOrdersInRegistrationOrder()
+    public void Drawables_are_drawn_by_order_and_equal_orders_in_registration_order()
     {
         var drawn = new List<string>();
         _system.Register(new Probe("b", 5, drawn));
@@ -66,7 +65,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void AnOrderChangedAndChangedBackReturnsToItsRegistrationPlace()
+    public void An_order_changed_and_changed_back_returns_to_its_registration_place()
     {
         var drawn = new List<string>();
         var first = new Probe("first", 0, drawn);
@@ -83,7 +82,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void AFailingDrawableIsLoggedAndTheOthersStillDraw()
+    public void A_failing_drawable_is_logged_and_the_others_still_draw()
     {
         var drawn = new List<string>();
         _system.Register(new Probe("before", 0, drawn));
@@ -98,7 +97,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void ADrawableUnregisteredWhileDrawingIsDroppedAfterTheLoop()
+    public void A_drawable_unregistered_while_drawing_is_dropped_after_the_loop()
     {
         var drawn = new List<string>();
         var later = new Probe("later", 2, drawn);
@@ -112,7 +111,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void ShapeRendererDrawsOnlyWhileEnabledAndActive()
+    public void ShapeRenderer_draws_only_while_enabled_and_active()
     {
         var gameObject = new GameObject("Dot");
         gameObject.Transform.Position = new Vector3(1f, 0f, 0f);
@@ -142,7 +141,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void ARoundedRectangleFollowsItsObjectsScale()
+    public void A_rounded_rectangle_follows_its_objects_scale()
     {
         var gameObject = new GameObject("Wall");
         gameObject.Transform.LocalScale = new Vector3(2f, 1f, 1f);
@@ -163,7 +162,7 @@ public sealed class RenderSystemTests : IDisposable
     [InlineData(TextAlignment.Left, 400f)]
     [InlineData(TextAlignment.Centre, 400f - 31f)]
     [InlineData(TextAlignment.Right, 400f - 62f)]
-    public void TextIsPlacedAroundItsAnchorByAlignment(TextAlignment alignment, float expectedLeft)
+    public void Text_is_placed_around_its_anchor_by_alignment(TextAlignment alignment, float expectedLeft)
     {
         var label = new GameObject("Label").AddComponent<TextRenderer>();
         label.Text = "HideSeek";
@@ -179,7 +178,7 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
-    public void ASteadySceneDrawsWithoutAllocating()
+    public void A_steady_scene_draws_without_allocating()
     {
         for (int i = 0; i < 200; i++)
         {

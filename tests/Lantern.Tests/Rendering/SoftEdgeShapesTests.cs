@@ -33,7 +33,7 @@ public sealed class SoftEdgeShapesTests
             ? shapes.Circle(new Vector2(x, y), width, colour)
             : shapes.RoundedRectangle(new Rect(x, y, width, height), roundness, colour);
         var vertices = mesh.Vertices.ToArray();
-        var indices = mesh.Indices.ToArray();
+        ushort[] indices = mesh.Indices.ToArray();
         Func<float, float, bool> inside = kind == "circle"
             ? (px, py) => (px - x) * (px - x) + (py - y) * (py - y) <= width * width
             : (px, py) => TextureFactory.RoundedBoxDistance(px - (x + width / 2f), py - (y + height / 2f), width / 2f, height / 2f,

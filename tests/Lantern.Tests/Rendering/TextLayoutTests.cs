@@ -17,7 +17,7 @@ public sealed class TextLayoutTests
 
         TextLayout.Draw(_renderer, Font.Bold, text, 10f, Color.White, new Rect(0f, 0f, 500f, 500f), TextAnchor.UpperLeft);
 
-        var drawn = _renderer.Commands.Select(c => c.DrawnText).ToArray();
+        string?[] drawn = _renderer.Commands.Select(c => c.DrawnText).ToArray();
         Assert.Equal(lines.Where(line => line.Length > 0), drawn);
         Assert.Equal(lines.Length, TextLayout.CountLines(_renderer, Font.Bold, text, 10f, float.PositiveInfinity));
     }

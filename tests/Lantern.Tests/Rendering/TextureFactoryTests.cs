@@ -19,8 +19,10 @@ public sealed class TextureFactoryTests
     {
         var square = new Texture("dot", 16, 16);
         for (int y = 6; y < 10; y++)
+        {
             for (int x = 6; x < 10; x++)
                 square.SetPixel(x, y, new Color32(255, 255, 255, 255));
+        }
 
         var outline = TextureFactory.DistanceFieldOutline(square, 2f);
 

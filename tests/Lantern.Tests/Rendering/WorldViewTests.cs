@@ -11,7 +11,7 @@ public sealed class WorldViewTests
     [InlineData(3f, 1f, 712f, 360f)]
     [InlineData(2f, 2f, 640f, 288f)]
     [InlineData(2f, -4f, 640f, 720f)]
-    public void WorldPointsLandOnScreenWithYDown(float worldX, float worldY, float screenX, float screenY)
+    public void World_points_land_on_screen_with_Y_down(float worldX, float worldY, float screenX, float screenY)
     {
         var screen = View.WorldToScreen(new Vector2(worldX, worldY));
 
@@ -20,7 +20,7 @@ public sealed class WorldViewTests
     }
 
     [Fact]
-    public void ScreenToWorldUndoesWorldToScreen()
+    public void ScreenToWorld_undoes_WorldToScreen()
     {
         var world = new Vector2(-3.25f, 4.5f);
 
@@ -31,7 +31,7 @@ public sealed class WorldViewTests
     }
 
     [Fact]
-    public void TheHeightIsFixedAndTheWidthFollowsTheAspect()
+    public void The_height_is_fixed_and_the_width_follows_the_aspect()
     {
         Assert.Equal(72f, View.PixelsPerUnit, 3);
         Assert.Equal(1280f / 72f, View.WorldWidth, 3);
@@ -39,7 +39,7 @@ public sealed class WorldViewTests
     }
 
     [Fact]
-    public void AWorldBoxBecomesAScreenRectAroundItsCentre()
+    public void A_world_box_becomes_a_screen_rect_around_its_centre()
     {
         var rect = View.WorldBoxToScreen(new Vector2(2f, 1f), new Vector2(2f, 1f));
 

@@ -58,7 +58,7 @@ public sealed class SceneLoadingTests : IDisposable
         SceneManager.LoadSceneAsync("TestA", LoadSceneMode.Additive);
         _host.Step();
 
-        var entries = _journal.Take();
+        string[] entries = _journal.Take();
         Assert.True(Array.IndexOf(entries, "loaded TestB Additive") < Array.IndexOf(entries, "loaded TestA Additive"));
         Assert.Equal(3, SceneManager.SceneCount);
         Assert.Equal("TestA", SceneManager.ActiveScene.Name);
@@ -158,7 +158,7 @@ public sealed class SceneLoadingTests : IDisposable
         }
         _host.Step(3);
 
-        var entries = _journal.Take();
+        string[] entries = _journal.Take();
         Assert.Equal(
             new[] { "a:Awake", "a:OnEnable", $"loaded TestA {mode}", "Setup", "a:Start" },
             entries.Where(entry => entry != "Outer").Take(5));

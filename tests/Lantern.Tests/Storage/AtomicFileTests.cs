@@ -12,7 +12,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void WriteCreatesMissingFoldersAndReplacesTheOldFile()
+    public void Write_creates_missing_folders_and_replaces_the_old_file()
     {
         string path = _folder.PathOf("exports/record.json");
         AtomicFile.WriteAllText(path, "first");
@@ -23,7 +23,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void FailureBeforeTheRenameLeavesTheOldFileAndNoTemporaryFile()
+    public void Failure_before_the_rename_leaves_the_old_file_and_no_temporary_file()
     {
         string path = _folder.PathOf("shot.png");
         AtomicFile.WriteAllBytes(path, new byte[] { 1, 2, 3 });
@@ -43,15 +43,17 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void TheFolderIsFlushedAfterTheRenameBeforeTheWriteReturns()
+    public void The_folder_is_flushed_after_the_rename_before_the_write_returns()
     {
         string path = _folder.PathOf("save.json");
         var flushedWithTheNewFile = new List<string>();
         FolderSync.Flushed = folder =>
         {
             if (folder == _folder.FullPath && File.Exists(path))
+            {
                 lock (flushedWithTheNewFile)
                     flushedWithTheNewFile.Add(File.ReadAllText(path));
+            }
         };
 
         AtomicFile.WriteAllText(path, "new");
@@ -60,7 +62,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void WriteAllWritesNothingWhenOneTargetIsAFolder()
+    public void Write_all_writes_nothing_when_one_target_is_a_folder()
     {
         _folder.Write("a.json", "old a");
         Directory.CreateDirectory(_folder.PathOf("b.json"));
@@ -75,7 +77,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void WriteAllPutsBackWhatItReplacedWhenALaterRenameFails()
+    public void Write_all_puts_back_what_it_replaced_when_a_later_rename_fails()
     {
         _folder.Write("a.json", "old a");
         int renames = 0;

@@ -1,5 +1,3 @@
-using HideSeek.Testing;
-
 namespace Lantern.Tests.Storage;
 
 public sealed class FilePreferencesStoreTests : IDisposable
@@ -18,7 +16,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavedValuesComeBackExactlyInANewStore()
+    public void Saved_values_come_back_exactly_in_a_new_store()
     {
         var store = new FilePreferencesStore(_path);
         store.SetInt("OPEN_COUNT", int.MinValue);
@@ -45,7 +43,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveWritesOnlyWhenSomethingChanged()
+    public void Save_writes_only_when_something_changed()
     {
         var store = new FilePreferencesStore(_path);
         store.SetInt("COUNT", 1);
@@ -63,7 +61,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeathBetweenWriteAndRenameKeepsTheOldValues()
+    public void Death_between_write_and_rename_keeps_the_old_values()
     {
         var store = new FilePreferencesStore(_path);
         store.SetInt("COUNT", 1);
@@ -78,7 +76,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveStaysPendingAndTheNextSaveWritesIt()
+    public void Failed_save_stays_pending_and_the_next_save_writes_it()
     {
         var store = new FilePreferencesStore(_path);
         store.SetInt("COUNT", 5);
@@ -91,7 +89,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveIntoAnUnwritablePlaceReportsFailureWithoutThrowing()
+    public void Save_into_an_unwritable_place_reports_failure_without_throwing()
     {
         _folder.Write("blocker", "a file where a folder should be");
         string path = _folder.PathOf("blocker/preferences.json");
@@ -103,7 +101,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTemporaryFilesAreIgnoredAndRemovedOnLoad()
+    public void Leftover_temporary_files_are_ignored_and_removed_on_load()
     {
         var first = new FilePreferencesStore(_path);
         first.SetInt("COUNT", 3);
@@ -143,7 +141,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     [InlineData("{\"version\":123456789012345678901234567890,\"entries\":{}}")]
     [InlineData("{\"version\":1,\"entries\":{\"A\":{\"string\":null}}}")]
     [InlineData("{\"version\":1,\"entries\":null}")]
-    public void UnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string text)
+    public void Unreadable_file_is_moved_aside_and_the_store_starts_empty(string text)
     {
         File.WriteAllText(_path, text);
 
@@ -165,7 +163,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     // Too large for a long: the reader hands it over as a BigInteger.
     [InlineData("123456789012345678901234567890", 1.2345679e29f)]
     [InlineData("-3.4e38", -3.4e38f)]
-    public void HandWrittenNumbersAreAcceptedForFloats(string number, float expected)
+    public void Hand_written_numbers_are_accepted_for_floats(string number, float expected)
     {
         File.WriteAllText(_path, "{\"version\":1,\"entries\":{\"V\":{\"float\":" + number + "}}}");
 
@@ -176,7 +174,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachBadFileIsKeptUnderANameOfItsOwn()
+    public void Each_bad_file_is_kept_under_a_name_of_its_own()
     {
         string[] texts = ["first bad", "second bad", "third bad"];
         foreach (string text in texts)
@@ -192,7 +190,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFifoInPlaceOfTheFileIsRefusedWithoutBlocking()
+    public void A_FIFO_in_place_of_the_file_is_refused_without_blocking()
     {
         SpecialFiles.MakeFifo(_path);
 
@@ -203,7 +201,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void ALinkToAnEndlessDeviceIsRefused()
+    public void A_link_to_an_endless_device_is_refused()
     {
         File.CreateSymbolicLink(_path, "/dev/zero");
 
@@ -214,7 +212,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void ConcurrentWritersAndSavesLoseNothing()
+    public void Concurrent_writers_and_saves_lose_nothing()
     {
         var store = new FilePreferencesStore(_path);
 

@@ -25,7 +25,7 @@ public sealed class JsonDefaultsTests
     [InlineData("[1,2]")]
     [InlineData("{} {}")]
     [InlineData("not json")]
-    public void TryFromJsonRefusesBadTextWithAReason(string text)
+    public void TryFromJson_refuses_bad_text_with_a_reason(string text)
     {
         Assert.False(JsonDefaults.TryFromJson<Record>(text, out var value, out string? error));
         Assert.Null(value);
@@ -37,7 +37,7 @@ public sealed class JsonDefaultsTests
     [InlineData("{\"a\":[1,2")]
     [InlineData("[{\"a\":1}")]
     [InlineData("{\"a\":1} x")]
-    public void TryFromJsonRefusesTruncatedOrTrailingTextEvenForLooseJsonTrees(string text)
+    public void TryFromJson_refuses_truncated_or_trailing_text_even_for_loose_JSON_trees(string text)
     {
         Assert.False(JsonDefaults.TryFromJson<Newtonsoft.Json.Linq.JToken>(text, out var value, out string? error));
         Assert.Null(value);
@@ -45,7 +45,7 @@ public sealed class JsonDefaultsTests
     }
 
     [Fact]
-    public void TryFromJsonReadsAGoodTextAndIgnoresUnknownMembers()
+    public void TryFromJson_reads_a_good_text_and_ignores_unknown_members()
     {
         Assert.True(JsonDefaults.TryFromJson<Record>("{\"StageId\":3,\"Volume\":0.5,\"Extra\":true,\"Keys\":[1]}", out var value, out string? error));
         Assert.Null(error);
@@ -55,7 +55,7 @@ public sealed class JsonDefaultsTests
     }
 
     [Fact]
-    public void WrittenTextUsesInvariantNumbersAndReadsBack()
+    public void Written_text_uses_invariant_numbers_and_reads_back()
     {
         var previous = Thread.CurrentThread.CurrentCulture;
         try

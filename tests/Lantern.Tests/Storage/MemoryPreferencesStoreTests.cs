@@ -3,7 +3,7 @@ namespace Lantern.Tests.Storage;
 public sealed class MemoryPreferencesStoreTests
 {
     [Fact]
-    public void EachKeyKeepsTheTypeItWasLastSetWith()
+    public void Each_key_keeps_the_type_it_was_last_set_with()
     {
         var store = new MemoryPreferencesStore();
         store.SetInt("COUNT", 3);
@@ -25,7 +25,7 @@ public sealed class MemoryPreferencesStoreTests
     }
 
     [Fact]
-    public void DeletedKeysReadAsDefaults()
+    public void Deleted_keys_read_as_defaults()
     {
         var store = new MemoryPreferencesStore();
         store.SetInt("A", 1);

@@ -1,5 +1,3 @@
-using HideSeek.Testing;
-
 namespace Lantern.Tests.Storage;
 
 public sealed class PreferencesFuzzTests : IDisposable
@@ -27,7 +25,7 @@ public sealed class PreferencesFuzzTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFilesGiveTheirValuesOrEmptyPreferencesWithAWarning()
+    public void Damaged_files_give_their_values_or_empty_preferences_with_a_warning()
     {
         int index = 0;
         foreach (string text in Mutations.OfJson(Valid, 2000, seed: 14))

@@ -7,7 +7,7 @@ public sealed class PreferencesTests : IDisposable
     public void Dispose() => Preferences.Store = _previous;
 
     [Fact]
-    public void FacadeReadsAndWritesTheInstalledStore()
+    public void Facade_reads_and_writes_the_installed_store()
     {
         var store = new MemoryPreferencesStore();
         Preferences.Store = store;

@@ -60,7 +60,7 @@ public sealed class EaseTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryCurveStartsAtZeroAndEndsAtOneExactly(Ease ease)
+    public void Every_curve_starts_at_zero_and_ends_at_one_exactly(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -68,14 +68,14 @@ public sealed class EaseTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryCurveMatchesItsClosedForm(Ease ease)
+    public void Every_curve_matches_its_closed_form(Ease ease)
     {
         if (ease is Ease.Unset)
         {
             Assert.Equal(Tweens.DefaultEase, Ease.OutQuad);
             ease = Tweens.DefaultEase;
         }
-        Func<double, double> expected = ease == Ease.Flash ? FlashValue : ClosedForms[ease];
+        var expected = ease == Ease.Flash ? FlashValue : ClosedForms[ease];
         foreach (double t in Times)
             Assert.Equal(expected(t), Easing.Evaluate(ease, (float)t), 5);
     }
@@ -99,7 +99,7 @@ public sealed class EaseTests
 
     [Theory]
     [MemberData(nameof(TransitionTable))]
-    public void LibraryCurveStandsInForTheTransitionTable(string name, Ease ease)
+    public void Library_curve_stands_in_for_the_transition_table(string name, Ease ease)
     {
         const double start = 2, end = -3;
         var table = TransitionForms[name];
@@ -111,7 +111,7 @@ public sealed class EaseTests
     }
 
     [Fact]
-    public void CustomCurvesShapeTheTween()
+    public void Custom_curves_shape_the_tween()
     {
         using var host = new HeadlessHost(0.25f);
         float value = 0f;

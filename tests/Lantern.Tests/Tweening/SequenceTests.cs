@@ -15,7 +15,7 @@ public sealed class SequenceTests : IDisposable
     private ValueTween<float> MoveY(float end, float duration) => Tweens.To(() => _y, v => _y = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void AppendJoinAndInsertLayOutOneTimeline()
+    public void Append_join_and_insert_lay_out_one_timeline()
     {
         var calls = new List<string>();
         var sequence = Tweens.Sequence()
@@ -44,7 +44,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void IntervalsAndPrependShiftWhatFollows()
+    public void Intervals_and_prepend_shift_what_follows()
     {
         var sequence = Tweens.Sequence()
             .Append(MoveX(1f, 1f))
@@ -63,7 +63,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ARestartLoopResetsItsChildrenAndRefiresCallbacksEachPass()
+    public void A_restart_loop_resets_its_children_and_refires_callbacks_each_pass()
     {
         int calls = 0;
         Tweens.Sequence().Append(MoveX(2f, 1f)).AppendCallback(() => calls++).Append(MoveX(4f, 1f)).SetLoops(2);
@@ -78,7 +78,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void AYoyoSequenceUnwindsToItsFirstStartValues()
+    public void A_yoyo_sequence_unwinds_to_its_first_start_values()
     {
         _x = 5f;
         Tweens.Sequence().Append(MoveX(6f, 1f)).Append(MoveX(8f, 1f)).SetLoops(2, LoopType.Yoyo);
@@ -90,7 +90,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptySequenceCompletesAtOnceAndADelayedCallWaits()
+    public void An_empty_sequence_completes_at_once_and_a_delayed_call_waits()
     {
         int completed = 0, called = 0;
         Tweens.Sequence().OnComplete(() => completed++);
@@ -105,7 +105,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ATweenAlreadyInASequenceCannotJoinAnother()
+    public void A_tween_already_in_a_sequence_cannot_join_another()
     {
         var tween = MoveX(1f, 1f);
         Tweens.Sequence().Append(tween);
@@ -115,7 +115,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void AKeptSequenceCompletesThenPlaysBackToItsStartValues()
+    public void A_kept_sequence_completes_then_plays_back_to_its_start_values()
     {
         var sequence = Tweens.Sequence()
             .Append(MoveX(1f, 0.5f))
@@ -140,7 +140,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceInsideASequencePlaysOnItsParentsClock()
+    public void A_sequence_inside_a_sequence_plays_on_its_parents_clock()
     {
         var inner = Tweens.Sequence().Append(MoveY(1f, 0.5f)).Append(MoveY(2f, 0.5f));
         int innerDone = 0;
@@ -157,7 +157,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void AJoinAfterAnIntervalStartsWithTheInterval()
+    public void A_join_after_an_interval_starts_with_the_interval()
     {
         var sequence = Tweens.Sequence().Append(MoveX(1f, 0.5f)).AppendInterval(1f).Join(MoveY(1f, 0.5f));
 

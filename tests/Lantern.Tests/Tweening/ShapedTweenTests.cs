@@ -21,7 +21,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void ATopDownClosedPathMovesAtEvenSpeedAndKeepsZ()
+    public void A_top_down_closed_path_moves_at_even_speed_and_keeps_Z()
     {
         var square = new[] { new Vector3(1f, 0f, 9f), new Vector3(1f, 1f, 9f), new Vector3(0f, 1f, 9f) };
         _transform.DoPath(square, 4f, PathType.Linear, PathMode.TopDown2D, closed: true).SetEase(Ease.Linear);
@@ -34,7 +34,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void ACurvedPathPassesThroughItsWaypoints()
+    public void A_curved_path_passes_through_its_waypoints()
     {
         var points = new[] { new Vector3(1f, 1f, 2f), new Vector3(2f, 0f, 2f) };
         _transform.DoPath(points, 1f, PathType.CatmullRom, resolution: 20).SetEase(Ease.Linear);
@@ -46,7 +46,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void AJumpPeaksHalfWayAndLandsOnTheEnd()
+    public void A_jump_peaks_half_way_and_lands_on_the_end()
     {
         _transform.DoJump(new Vector3(4f, 0f, 2f), 1.5f, 1, 1f).SetEase(Ease.Linear);
 
@@ -57,7 +57,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void AShakeStaysWithinItsStrengthAndReturnsHome()
+    public void A_shake_stays_within_its_strength_and_returns_home()
     {
         var home = _transform.LocalPosition;
         float largest = 0f;
@@ -71,7 +71,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void APunchKicksOutAndSettlesBack()
+    public void A_punch_kicks_out_and_settles_back()
     {
         float largest = 0f;
         _transform.DoPunchScale(new Vector3(0.5f, 0.5f, 0f), 1f, vibrato: 2).OnUpdate(() =>
@@ -84,7 +84,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void ATypewriterRevealsTheTextOverTheOldOne()
+    public void A_typewriter_reveals_the_text_over_the_old_one()
     {
         string text = "-----";
         Tweens.Text(() => text, v => text = v, "HELLO", 1f);
@@ -96,7 +96,7 @@ public sealed class ShapedTweenTests : IDisposable
     }
 
     [Fact]
-    public void RotateTakesTheShortestWay()
+    public void Rotate_takes_the_shortest_way()
     {
         _transform.Rotation = Quaternion.FromZAngle(170f);
         _transform.DoRotate(new Vector3(0f, 0f, -170f), 1f).SetEase(Ease.Linear);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Lantern.Tests.Storage;
 using Lantern.Tweening;
 
 namespace Lantern.Tests.Tweening;
@@ -15,7 +14,7 @@ public sealed class TweenTests : IDisposable
         Tweens.To(() => _value, v => _value = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void ATweenAdvancesFromTheFrameAfterItWasMadeAndCompletesOnceAtTheEnd()
+    public void A_tween_advances_from_the_frame_after_it_was_made_and_completes_once_at_the_end()
     {
         int completed = 0;
         var tween = Linear(10f, 1f).OnComplete(() => completed++);
@@ -34,7 +33,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnEaseTheDefaultOutQuadApplies()
+    public void Without_an_ease_the_default_OutQuad_applies()
     {
         Tweens.To(() => _value, v => _value = v, 10f, 1f);
 
@@ -44,7 +43,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AZeroDurationCompletesInItsFirstUpdateAtTheEndValue()
+    public void A_zero_duration_completes_in_its_first_update_at_the_end_value()
     {
         var seen = new List<float>();
         int completed = 0;
@@ -63,7 +62,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(LoopType.Restart, 0.5f, 1f)]
     [InlineData(LoopType.Yoyo, 0.5f, 1f)]
     [InlineData(LoopType.Incremental, 1.5f, 3f)]
-    public void LoopsReplayByTheirKind(LoopType loopType, float atOneAndAHalf, float atEnd)
+    public void Loops_replay_by_their_kind(LoopType loopType, float atOneAndAHalf, float atEnd)
     {
         int steps = 0, completed = 0;
         Linear(1f, 1f).SetLoops(3, loopType).OnStepComplete(() => steps++).OnComplete(() => completed++);
@@ -79,7 +78,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void YoyoComesBackOnItsSecondPassAndEndlessLoopsNeverComplete()
+    public void Yoyo_comes_back_on_its_second_pass_and_endless_loops_never_complete()
     {
         var tween = Linear(1f, 1f).SetLoops(-1, LoopType.Yoyo);
 
@@ -92,7 +91,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void KillLeavesTheValueWhileCompleteJumpsToTheEnd()
+    public void Kill_leaves_the_value_while_complete_jumps_to_the_end()
     {
         float other = 0f;
         int killedCompletions = 0, completions = 0, kills = 0;
@@ -114,7 +113,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void KillWithCompleteRunsTheCompletionFirst()
+    public void Kill_with_complete_runs_the_completion_first()
     {
         int completions = 0;
         var tween = Linear(10f, 1f).SetLoops(2, LoopType.Yoyo).OnComplete(() => completions++);
@@ -127,7 +126,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledTweensOnly()
+    public void Time_scale_zero_freezes_scaled_tweens_only()
     {
         float unscaled = 0f;
         Linear(1f, 1f);
@@ -146,7 +145,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ATweenOutlivingItsTargetDiesQuietly()
+    public void A_tween_outliving_its_target_dies_quietly()
     {
         using var log = new LogRecorder();
         var target = new GameObject("runner");
@@ -164,7 +163,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ARoutineWaitsForATweenAndAnAwaitResumesAfterIt()
+    public void A_routine_waits_for_a_tween_and_an_await_resumes_after_it()
     {
         var waiter = new GameObject("waiter").AddComponent<TweenWaiter>();
 
@@ -179,7 +178,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void DelayHoldsTheStartAndRelativeEndsAtAnOffsetOfIt()
+    public void Delay_holds_the_start_and_relative_ends_at_an_offset_of_it()
     {
         _value = 2f;
         var tween = Linear(3f, 1f).SetRelative().SetDelay(0.5f);
@@ -195,7 +194,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void FromSetsTheStartAtOnce()
+    public void From_sets_the_start_at_once()
     {
         _value = 5f;
         Linear(10f, 1f).From(0f);
@@ -206,7 +205,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AKeptTweenRewindsRestartsAndPlaysBackwards()
+    public void A_kept_tween_rewinds_restarts_and_plays_backwards()
     {
         int completions = 0;
         var tween = Linear(10f, 1f).SetAutoKill(false).OnComplete(() => completions++);
@@ -230,7 +229,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void GotoPlacesTheTweenAndSpeedBasedTurnsSpeedIntoDuration()
+    public void Goto_places_the_tween_and_SpeedBased_turns_speed_into_duration()
     {
         var tween = Linear(10f, 1f).Paused();
         tween.Goto(0.25f);
@@ -245,7 +244,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void KillByTargetAndByIdReachOnlyTheirTweens()
+    public void Kill_by_target_and_by_ID_reach_only_their_tweens()
     {
         var first = new GameObject("a").Transform;
         var second = new GameObject("b").Transform;
@@ -261,7 +260,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingCallbackIsLoggedAndTheTweenGoesOn()
+    public void A_throwing_callback_is_logged_and_the_tween_goes_on()
     {
         using var log = new LogRecorder();
         var tween = Linear(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
@@ -274,7 +273,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ColourAndAlphaTargetsFadeWithoutTouchingTheirColour()
+    public void Colour_and_alpha_targets_fade_without_touching_their_colour()
     {
         var sprite = new GameObject("sprite").AddComponent<Tinted>();
         sprite.Color = new Color(0.2f, 0.4f, 0.6f, 1f);

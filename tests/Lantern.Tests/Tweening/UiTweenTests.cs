@@ -12,7 +12,7 @@ public sealed class UiTweenTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void SpriteAndUiShortcutsMoveTheirValuesOnTheSteppedClock()
+    public void Sprite_and_UI_shortcuts_move_their_values_on_the_stepped_clock()
     {
         var sprite = new GameObject("key").AddComponent<SpriteRenderer>();
         var panel = new GameObject("panel");
@@ -50,7 +50,7 @@ public sealed class UiTweenTests : IDisposable
     }
 
     [Fact]
-    public void ATypewriterShowsOneMoreCharacterAtATimeAndAFillTweenDiesWithItsImage()
+    public void A_typewriter_shows_one_more_character_at_a_time_and_a_fill_tween_dies_with_its_image()
     {
         var label = new GameObject("label").AddComponent<Text>();
         label.DoText("HIDE", 0.4f);
@@ -67,7 +67,7 @@ public sealed class UiTweenTests : IDisposable
     }
 
     [Fact]
-    public void AClipAnimatesASpritesColourThroughItsColourTarget()
+    public void A_clip_animates_a_sprites_colour_through_its_colour_target()
     {
         var owner = new GameObject("lamp");
         var sprite = owner.AddComponent<SpriteRenderer>();

@@ -1,4 +1,3 @@
-using Lantern.Rendering;
 using Lantern.Tests.Rendering;
 using Lantern.UI;
 
@@ -88,9 +87,9 @@ public sealed class CanvasDrawingTests : IDisposable
         _scene.Step();
 
         var pressed = _scene.Renderer.CommandsOf("button").Single();
-        Assert.Equal(resting.Y + Palette.PressedSink, pressed.Rect.Y, 3);
-        Assert.Equal(Palette.PressedShade, pressed.Color.r, 2);
-        Assert.Equal(Palette.PressedShade, _scene.Renderer.CommandsOf("label").Single().Color.r, 2);
+        Assert.Equal(resting.Y + UiDefaults.PressedSink, pressed.Rect.Y, 3);
+        Assert.Equal(UiDefaults.PressedShade, pressed.Color.r, 2);
+        Assert.Equal(UiDefaults.PressedShade, _scene.Renderer.CommandsOf("label").Single().Color.r, 2);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Lantern.Tests.Rendering;
-using Lantern.Tests.Storage;
 using Lantern.UI;
 
 namespace Lantern.Tests.UI;
@@ -68,6 +67,28 @@ public sealed class EventSystemTests : IDisposable
         _scene.Step();
 
         Assert.Equal(hit, _scene.Host.Runtime.GetSystem<UISystem>().Raycast(Widgets.Screen(x, y))?.Name);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void A_control_scaled_flat_is_under_no_point(float scaleX, float scaleY)
+    {
+        // As a popup's button is on the first frame of a scale-in, or a scale-out's last.
+        var top = Widgets.Canvas("Top", sortingOrder: 20);
+        var flat = Widgets.Button("flat", top, new Vector2(500f, 300f), new Vector2(100f, 60f), _clicks);
+        flat.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        _scene.Step();
+        var ui = _scene.Host.Runtime.GetSystem<UISystem>();
+
+        foreach (var (x, y) in new[] { (-300f, 0f), (0f, 200f), (500f, 300f), (600f, 300f), (-600f, -300f) })
+        {
+            Assert.NotEqual("flat", ui.Raycast(Widgets.Screen(x, y))?.Name);
+            Assert.False(flat.GetComponent<RectTransform>()!.ContainsScreenPoint(Widgets.Screen(x, y)), $"a flat control contains ({x}, {y})");
+        }
+        Click(Widgets.Screen(-300f, 0f));
+        Assert.Equal(new[] { "over" }, _clicks);
     }
 
     [Fact]

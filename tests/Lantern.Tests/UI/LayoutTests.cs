@@ -1,5 +1,4 @@
 using Lantern.Tests.Rendering;
-using Lantern.UI;
 
 namespace Lantern.Tests.UI;
 

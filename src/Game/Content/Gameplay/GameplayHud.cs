@@ -69,7 +69,8 @@ internal static class GameplayHud
         area.SizeDelta = Vector2.Zero;
         Image(area, null, Color.Clear, raycast: true);
 
-        var background = Rect("Stick Base", area.Transform, new Vector2(0f, 0f), new Vector2(200f, 190f), new Vector2(220f, 220f));
+        // At rest the ring stays clear of the banner ad along the bottom of the window.
+        var background = Rect("Stick Base", area.Transform, new Vector2(0f, 0f), new Vector2(200f, 215f), new Vector2(220f, 220f));
         Image(background, GeneratedSprites.Ring, Palette.TextLight.WithAlpha(0.45f));
         Image(Rect("Base Fill", background.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)),
             GeneratedSprites.Circle, Palette.Panel.WithAlpha(0.35f));

@@ -1,12 +1,12 @@
 using GameplayCommon;
 using HideSeek.Content.Services;
 using HideSeek.Content.Stages;
-using GameplayCommon.FiniteStateMachine.Conditions;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
-using Lantern.UI;
 using static HideSeek.Content.Gameplay.GameplayUi;
+
+[assembly: SceneProvider(typeof(HideSeek.Content.Gameplay.GameplayScene))]
 
 namespace HideSeek.Content.Gameplay;
 

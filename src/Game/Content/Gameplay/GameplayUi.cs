@@ -1,7 +1,7 @@
+using HideSeek.Content.Screens;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
-using HideSeek.Content.Screens;
 
 namespace HideSeek.Content.Gameplay;
 

@@ -1,4 +1,3 @@
-using GameplayCommon;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.Tweening;

@@ -1,6 +1,5 @@
 using Lantern;
 using Lantern.Rendering;
-using Lantern.UI;
 using Project.Scenes;
 using static HideSeek.Content.Screens.ScreenKit;
 

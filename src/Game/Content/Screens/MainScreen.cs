@@ -1,9 +1,9 @@
+using BriskoGames.Common;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
 using Project.Scenes;
 using Tarvane.FirebaseManagerNS;
-using BriskoGames.Common;
 using static HideSeek.Content.Screens.ScreenKit;
 
 namespace HideSeek.Content.Screens;

@@ -29,7 +29,7 @@ internal static class ResultPanels
         {
             foreach (bool win in new[] { true, false })
             {
-                var key = new ResultController.SceneData(mode, win).Key;
+                string key = new ResultController.SceneData(mode, win).Key;
                 ContentRegistry.RegisterTemplate(PathOf(key), root => Build(root, mode, win));
             }
         }

@@ -1,6 +1,5 @@
 using Lantern;
 using Project.Scenes;
-using static HideSeek.Content.Screens.ScreenKit;
 
 namespace HideSeek.Content.Screens;
 
@@ -12,7 +11,7 @@ internal static class ResultScreen
         var result = PopupFrame.Screen<ResultController>(ResultController.RESULT_SCENE_NAME, out var root);
         var container = PopupFrame.Popup(result, root, new Vector2(700f, 600f), face: false);
         result._container = container.Transform;
-        foreach (var key in ResultPanels.Keys)
+        foreach (string key in ResultPanels.Keys)
         {
             if (Resources.Load<GameObject>(ResultPanels.PathOf(key)) is { } template)
                 result._scenePrefab[key] = template;

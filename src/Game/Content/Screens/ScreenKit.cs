@@ -176,6 +176,9 @@ public static class ScreenKit
         Text("On Label", on.Transform, Centre, new Vector2(-18f, 0f), new Vector2(50f, 40f), "ON", 18f, Palette.TextDark);
         var toggle = rect.GameObject.AddComponent<Toggle>();
         toggle.Graphic = onFace;
+        var face = rect.GameObject.AddComponent<SwitchFace>();
+        face.Toggle = toggle;
+        face.OnFace = on.GameObject;
         var audio = rect.GameObject.AddComponent<ButtonAudio>();
         toggle.OnValueChanged.AddListener(_ => audio.Play());
         return toggle;

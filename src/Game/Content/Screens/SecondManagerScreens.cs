@@ -1,5 +1,4 @@
 using Lantern;
-using Lantern.Rendering;
 using Lantern.UI;
 using Tarvane.SimpleAnimation;
 using static HideSeek.Content.Screens.ScreenKit;

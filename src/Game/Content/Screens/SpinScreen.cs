@@ -64,8 +64,10 @@ internal static class SpinScreen
             };
         }
         foreach (float side in new[] { -1f, 1f })
+        {
             Shape("Pointer", frame.Transform, new Vector2(side * 278f, 0f), new Vector2(30f, 30f), ScreenShapes.Play, Palette.Gold)
                 .Transform.LocalScale = new Vector3(-side, 1f, 1f);
+        }
 
         var lightBack = Rect("Light Track", group.Transform, Centre, new Vector2(0f, -92f), new Vector2(420f, 16f));
         Panel(lightBack, Track);

@@ -1,9 +1,9 @@
 using GameplayCommon;
+using HideSeek.Content.Screens;
 using Lantern;
 using Lantern.Animation;
 using Lantern.Rendering;
 using Lantern.UI;
-using HideSeek.Content.Screens;
 
 namespace HideSeek.Content.Stages;
 
@@ -113,7 +113,7 @@ public static class FxTemplates
             if (bandX * bandX * bandX * bandX + bandY * bandY < 1f && r < 108f)
                 colour = mask;
             // The eyes: slanted almonds with a glow spilling onto the mask.
-            foreach (float side in new[] { -1f, 1f })
+            for (float side = -1f; side <= 1f; side += 2f)
             {
                 float ex = (px - side * 42f) / 26f, ey = (py - 22f + side * px * 0.12f - side * 5f) / 11f;
                 float d = ex * ex + ey * ey;
@@ -169,11 +169,12 @@ public static class FxTemplates
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {
         var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
+        // Each pixel depends on its place alone, so the rows are painted side by side.
+        Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
                 pixels[y * size + x] = paint(x, y);
-        }
+        });
         return Sprite.Create(new Texture(name, size, size, pixels), size, name: name);
     }
 

@@ -143,7 +143,9 @@ internal static class GameplaySprites
             d = MathF.Min(d, Segment(p, points[j], points[i]));
             if ((points[i].y > y) != (points[j].y > y)
                 && x < (points[j].x - points[i].x) * (y - points[i].y) / (points[j].y - points[i].y) + points[i].x)
+            {
                 inside = !inside;
+            }
         }
 
         return inside ? -d : d;

@@ -116,7 +116,7 @@ internal static class HuntTemplates
         var member = gameObject.AddComponent<CrowdMember>();
         StageColliders.Trigger(gameObject, 0.3f);
         var agent = Agent(gameObject, CrowdWanderSpeed, CrowdAcceleration);
-        var skins = CrowdSkins;
+        string[] skins = CrowdSkins;
         var rig = Body(gameObject, skins[Math.Abs(index) % skins.Length], GameplayCommon.CrowdMember.Idle);
 
         var brain = gameObject.AddComponent<FSM_Brain>();

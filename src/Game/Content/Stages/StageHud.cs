@@ -1,9 +1,9 @@
 using GameplayCommon;
 using GameplayCommon.FiniteStateMachine.Conditions;
+using HideSeek.Content.Screens;
 using Lantern;
 using Lantern.Rendering;
 using Lantern.UI;
-using HideSeek.Content.Screens;
 
 namespace HideSeek.Content.Stages;
 

@@ -1,11 +1,10 @@
 using Lantern;
-using Lantern.Rendering;
 
 namespace HideSeek.Content.Stages;
 
 /// <summary>
 /// The colours of a stage at night. The ones the whole game shares (floors, walls, characters, keys, door,
-/// worm holes, lights) come from the engine's <see cref="Palette"/>, so the look is tuned in one place.
+/// worm holes, lights) come from the game's <see cref="Palette"/>, so the look is tuned in one place.
 /// </summary>
 internal static class StagePalette
 {

@@ -256,7 +256,9 @@ public sealed class StagePlaysAlone : Behaviour
         {
             if (stageObject.IsAlive && stageObject.Name == StageTemplates.NavigationSurfaceName
                 && stageObject.GetComponent<NavigationSurface>() is { } surface)
+            {
                 surface.BuildNavMesh();
+            }
         }
     }
 

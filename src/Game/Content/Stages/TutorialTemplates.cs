@@ -4,7 +4,6 @@ using Lantern;
 using Lantern.Animation;
 using Lantern.Rendering;
 using Lantern.Tweening;
-using Lantern.UI;
 
 namespace HideSeek.Content.Stages;
 

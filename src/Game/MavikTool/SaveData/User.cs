@@ -62,7 +62,7 @@ public static class User
                 return Unreadable(number, "it is stored as a number, not as a record");
             return FirstRun();
         }
-        if (!JsonDefaults.TryFromJson<UserData>(text, out var loaded, out var error))
+        if (!JsonDefaults.TryFromJson<UserData>(text, out var loaded, out string? error))
             return Unreadable(text, error);
         loaded!.Repair();
         return loaded;

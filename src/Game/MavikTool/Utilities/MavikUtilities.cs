@@ -43,7 +43,16 @@ public static class MavikUtilities
     /// repeat across the border of two passes).
     /// </summary>
     public static List<T> GetRandomNonRepeating<T>(IReadOnlyCollection<T>? collection, int count) =>
-        GetRandomNonRepeating(collection, count, new System.Random());
+        GetRandomNonRepeating(collection, count, NewPickGenerator());
+
+    /// <summary>
+    /// The generator of each non-repeating pick: a fresh one seeded by the platform, so the item spawner's
+    /// points differ from play to play whatever the shared seed. Tests that replay a level to the tenth of a
+    /// second put a seeded sequence here, and put this default back after.
+    /// </summary>
+    internal static Func<System.Random> NewPickGenerator { get; set; } = PlatformSeeded;
+
+    internal static System.Random PlatformSeeded() => new();
 
     internal static List<T> GetRandomNonRepeating<T>(IReadOnlyCollection<T>? collection, int count, System.Random random)
     {

@@ -95,7 +95,7 @@ public sealed class AnimatedGridSweep
         int width = generator.Width, height = generator.Height;
         for (int g = 0; g < 2; g++)
         {
-            var grid = g == 0 ? outside_grid : inside_grid;
+            float[] grid = g == 0 ? outside_grid : inside_grid;
             for (y = 0; y < height; y++)
             {
                 for (x = 0; x < width; x++)

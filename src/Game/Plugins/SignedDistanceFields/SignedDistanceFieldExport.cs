@@ -16,6 +16,10 @@ public static class SignedDistanceFieldExport
     /// Generates and saves the field of <paramref name="sprite"/> as <paramref name="spriteName"/> + "_sdf.png"
     /// in <paramref name="exportPath"/> (relative, "" for the data folder itself) below <paramref name="dataFolder"/>.
     /// </summary>
+    /// <param name="sprite">The sprite whose alpha gives the shape.</param>
+    /// <param name="spriteName">The file's name before the suffix.</param>
+    /// <param name="dataFolder">The data folder the export path is relative to.</param>
+    /// <param name="exportPath">The folder below the data folder.</param>
     /// <param name="path">The file written or skipped; null when refused.</param>
     public static SdfExportOutcome Export(Texture2D sprite, string spriteName, string dataFolder, string exportPath, out string? path)
     {

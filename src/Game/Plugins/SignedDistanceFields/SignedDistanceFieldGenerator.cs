@@ -121,40 +121,49 @@ public class SignedDistanceFieldGenerator
     {
         EnsureGrid();
         int w = m_x_dims, h = m_y_dims;
-        var pixels = m_pixels;
         // Rows on every core: a texel's side is all any texel reads of another, and that never changes here.
         Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
-            {
-                int i = x + y * w;
-                ref var pixel = ref pixels[i];
-                // The rewrite below never changes a texel's side, so reading rewritten neighbours is safe.
-                bool edge;
-                if (x > 0 && y > 0 && x < w - 1 && y < h - 1)
-                {
-                    bool outer = pixel.distance >= 0f;
-                    int up = i - w, down = i + w;
-                    edge = (pixels[up - 1].distance >= 0f) != outer || (pixels[up].distance >= 0f) != outer
-                        || (pixels[up + 1].distance >= 0f) != outer || (pixels[i - 1].distance >= 0f) != outer
-                        || (pixels[i + 1].distance >= 0f) != outer || (pixels[down - 1].distance >= 0f) != outer
-                        || (pixels[down].distance >= 0f) != outer || (pixels[down + 1].distance >= 0f) != outer;
-                }
-                else
-                {
-                    edge = IsEdgePixel(x, y);
-                }
-                if (edge)
-                {
-                    pixel.edge = true;
-                }
-                else
-                {
-                    pixel.edge = false;
-                    pixel.distance = pixel.distance >= 0f ? StandOff : -StandOff;
-                }
-            }
+                MarkPixel(x, y);
         });
+    }
+
+    /// <summary>
+    /// One texel of <see cref="ClearAndMarkNoneEdgePixels"/>: whether it is on the outline, after flagging it
+    /// or sending it to the stand-off value. The rewrite never changes a texel's side, so reading rewritten
+    /// neighbours is safe.
+    /// </summary>
+    private bool MarkPixel(int x, int y)
+    {
+        int w = m_x_dims, h = m_y_dims;
+        var pixels = m_pixels;
+        int i = x + y * w;
+        ref var pixel = ref pixels[i];
+        bool edge;
+        if (x > 0 && y > 0 && x < w - 1 && y < h - 1)
+        {
+            bool outer = pixel.distance >= 0f;
+            int up = i - w, down = i + w;
+            edge = (pixels[up - 1].distance >= 0f) != outer || (pixels[up].distance >= 0f) != outer
+                || (pixels[up + 1].distance >= 0f) != outer || (pixels[i - 1].distance >= 0f) != outer
+                || (pixels[i + 1].distance >= 0f) != outer || (pixels[down - 1].distance >= 0f) != outer
+                || (pixels[down].distance >= 0f) != outer || (pixels[down + 1].distance >= 0f) != outer;
+        }
+        else
+        {
+            edge = IsEdgePixel(x, y);
+        }
+        if (edge)
+        {
+            pixel.edge = true;
+        }
+        else
+        {
+            pixel.edge = false;
+            pixel.distance = pixel.distance >= 0f ? StandOff : -StandOff;
+        }
+        return edge;
     }
 
     // ---- chamfer sweep ----
@@ -163,7 +172,7 @@ public class SignedDistanceFieldGenerator
     public void Sweep()
     {
         ClearAndMarkNoneEdgePixels();
-        BuildSweepGrids(out var outside, out var inside);
+        BuildSweepGrids(out float[]? outside, out float[]? inside);
         SweepGrid(outside);
         SweepGrid(inside);
         for (int i = 0; i < m_pixels.Length; i++)
@@ -232,97 +241,46 @@ public class SignedDistanceFieldGenerator
     /// </summary>
     public void EikonalSweep()
     {
-        ClearAndMarkNoneEdgePixels();
+        EnsureGrid();
         int w = m_x_dims, h = m_y_dims;
         // The sweep runs down columns, which in the row-major grid are a whole row apart: a texel a page. It
-        // works on a column-major copy instead, doing exactly what SolveEikonal does texel by texel in the same
-        // order, so the field is the same to the bit; the copies are made on every core.
-        var distances = new float[m_pixels.Length];
-        var edges = new bool[m_pixels.Length];
+        // works on a column-major copy of the magnitudes instead (see EikonalColumnSweep), made while the
+        // outline is marked and copied back, a block of columns at a time on every core.
+        float[] magnitudes = new float[m_pixels.Length];
+        bool[] edges = new bool[m_pixels.Length];
         var pixels = m_pixels;
-        Parallel.For(0, w, x =>
+        int blocks = (w + TransposeBlock - 1) / TransposeBlock;
+        Parallel.For(0, blocks, block =>
         {
-            int column = x * h;
+            int from = block * TransposeBlock, to = Math.Min(from + TransposeBlock, w);
             for (int y = 0; y < h; y++)
             {
-                ref readonly var pixel = ref pixels[x + y * w];
-                distances[column + y] = pixel.distance;
-                edges[column + y] = pixel.edge;
-            }
-        });
-        for (int x = 0; x < w; x++)
-            SolveColumnMajor(distances, edges, w, h, x);
-        for (int x = w - 1; x >= 0; x--)
-            SolveColumnMajor(distances, edges, w, h, x);
-        Parallel.For(0, h, y =>
-        {
-            int row = y * w;
-            for (int x = 0; x < w; x++)
-                pixels[row + x].distance = distances[x * h + y];
-        });
-    }
-
-    /// <summary>
-    /// One column of <see cref="EikonalSweep"/>, up and then down, on the column-major copy: the same arithmetic
-    /// as <see cref="SolveEikonal"/>, with the texel just solved carried in a local rather than read back.
-    /// </summary>
-    private static void SolveColumnMajor(float[] distances, bool[] edges, int w, int h, int x)
-    {
-        int column = x * h;
-        var here = distances.AsSpan(column, h);
-        var flags = edges.AsSpan(column, h);
-        var left = x > 0 ? distances.AsSpan(column - h, h) : default;
-        var right = x < w - 1 ? distances.AsSpan(column + h, h) : default;
-        bool hasLeft = x > 0, hasRight = x < w - 1;
-
-        float previous = 0f;
-        for (int y = 0; y < h; y++)
-        {
-            float d = here[y];
-            if (!flags[y])
-            {
-                float s = d < 0f ? -1f : 1f;
-                float l = hasLeft ? s * left[y] : float.MaxValue;
-                float r = hasRight ? s * right[y] : float.MaxValue;
-                float below = y > 0 ? s * previous : float.MaxValue;
-                float above = y < h - 1 ? s * here[y + 1] : float.MaxValue;
-                float e = SolveEikonal2D(l < r ? l : r, below < above ? below : above);
-                if (e < s * d)
+                for (int x = from; x < to; x++)
                 {
-                    d = s * e;
-                    here[y] = d;
+                    edges[x * h + y] = MarkPixel(x, y);
+                    magnitudes[x * h + y] = MathF.Abs(pixels[x + y * w].distance);
                 }
             }
-            previous = d;
-        }
-        for (int y = h - 1; y >= 0; y--)
+        });
+        EikonalColumnSweep.Run(magnitudes, edges, w, h);
+        Parallel.For(0, blocks, block =>
         {
-            float d = here[y];
-            if (!flags[y])
+            int from = block * TransposeBlock, to = Math.Min(from + TransposeBlock, w);
+            for (int y = 0; y < h; y++)
             {
-                float s = d < 0f ? -1f : 1f;
-                float l = hasLeft ? s * left[y] : float.MaxValue;
-                float r = hasRight ? s * right[y] : float.MaxValue;
-                float below = y > 0 ? s * here[y - 1] : float.MaxValue;
-                float above = y < h - 1 ? s * previous : float.MaxValue;
-                float e = SolveEikonal2D(l < r ? l : r, below < above ? below : above);
-                if (e < s * d)
+                for (int x = from, i = from + y * w; x < to; x++, i++)
                 {
-                    d = s * e;
-                    here[y] = d;
+                    // Outline texels are as they were; every other keeps its side.
+                    ref var pixel = ref pixels[i];
+                    if (!pixel.edge)
+                        pixel.distance = pixel.distance < 0f ? -magnitudes[x * h + y] : magnitudes[x * h + y];
                 }
             }
-            previous = d;
-        }
+        });
     }
 
-    private void SolveColumn(int x)
-    {
-        for (int y = 0; y < m_y_dims; y++)
-            SolveEikonal(x, y);
-        for (int y = m_y_dims - 1; y >= 0; y--)
-            SolveEikonal(x, y);
-    }
+    /// <summary>Columns copied together: a row's worth of them is a few cache lines.</summary>
+    private const int TransposeBlock = 16;
 
     public void SolveEikonal(int x, int y)
     {
@@ -437,34 +395,20 @@ public class SignedDistanceFieldGenerator
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         int w = m_x_dims, h = m_y_dims;
         // Per row offset l, the disc spans k = -reach[l] .. reach[l].
-        Span<int> reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
+        var reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
         for (int l = -radius; l <= radius; l++)
             reach[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
         var result = new Pixel[m_pixels.Length];
         var pixels = m_pixels;
         int[] reaches = reach.ToArray();
-        // Each texel's mean is its own, summed in the same order: rows go to every core.
+        float[] distances = new float[pixels.Length];
         Parallel.For(0, h, y =>
         {
-            for (int x = 0; x < w; x++)
-            {
-                float sum = 0f;
-                int count = 0;
-                for (int l = -radius; l <= radius; l++)
-                {
-                    int sy = y + l;
-                    if ((uint)sy >= (uint)h)
-                        continue;
-                    int k = reaches[l + radius];
-                    int from = Math.Max(x - k, 0), to = Math.Min(x + k, w - 1);
-                    int row = sy * w;
-                    for (int sx = from; sx <= to; sx++)
-                        sum += pixels[row + sx].distance;
-                    count += to - from + 1;
-                }
-                result[x + y * w].distance = sum / count;
-            }
+            for (int i = y * w, end = i + w; i < end; i++)
+                distances[i] = pixels[i].distance;
         });
+        // Each texel's mean is its own, summed in the same order: rows go to every core.
+        Parallel.For(0, h, y => DiscBlurRow.Blur(distances, result, w, h, y, radius, reaches));
         m_pixels = result;
     }
 

@@ -55,15 +55,24 @@ public class SignedDistanceFieldGeneratorEx : SignedDistanceFieldGenerator
         _ = ReadTexels(texture);
         int w = texture.Width, h = texture.Height;
         int width = checked(2 * w + 2 * border), height = checked(2 * h + 2 * border);
-        Reset(width, height, BorderValue);
+        // Every row on its own core, the border around the sprite filled with the rest of it.
+        Reset(width, height, 0f);
         var pixels = m_pixels;
-        Parallel.For(0, 2 * h, y =>
+        Parallel.For(0, height, y =>
         {
+            var row = pixels.AsSpan(y * width, width);
+            int sy = y - border;
+            if ((uint)sy >= (uint)(2 * h))
+            {
+                row.Fill(new Pixel(BorderValue));
+                return;
+            }
+            row[..border].Fill(new Pixel(BorderValue));
+            row[(border + 2 * w)..].Fill(new Pixel(BorderValue));
             var texels = texture.Pixels;
-            int sourceRow = (y / 2) * w;
-            int row = (y + border) * width + border;
+            int sourceRow = (sy / 2) * w;
             for (int x = 0; x < 2 * w; x++)
-                pixels[row + x].distance = CoverageToDistance(texels[sourceRow + x / 2].a) * 2f;
+                row[border + x].distance = CoverageToDistance(texels[sourceRow + x / 2].a) * 2f;
         });
     }
 

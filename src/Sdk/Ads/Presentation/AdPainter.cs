@@ -1,5 +1,6 @@
 using Lantern;
 using Lantern.Rendering;
+using Lantern.UI;
 
 namespace HideSeek.Sdk.Ads;
 
@@ -13,17 +14,17 @@ internal static class AdPainter
     public const string ViewMarker = "Test ad view";
     public const string ScreenMarker = "Test ad screen";
 
-    private const float Roundness = Palette.CornerRadiusOfHeight * 2f;
+    private const float Roundness = AdLook.CornerRadiusOfHeight * 2f;
     private const float MinTextSize = 10f;
 
     // Countdown labels for the usual lengths, so a running countdown builds no string per frame.
     private static readonly string[] Seconds = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
-    private static Color Backdrop => Palette.Panel.WithAlpha(1f);
+    private static Color Backdrop => AdLook.Panel.WithAlpha(1f);
 
-    private static Color Card => Color.Lerp(Palette.Panel.WithAlpha(1f), Palette.Secondary, 0.35f);
+    private static Color Card => Color.Lerp(AdLook.Panel.WithAlpha(1f), AdLook.Secondary, 0.35f);
 
-    private static Color Quiet => Color.Lerp(Palette.TextLight, Palette.Secondary, 0.45f);
+    private static Color Quiet => Color.Lerp(AdLook.TextLight, AdLook.Secondary, 0.45f);
 
     public static string FormatName(AdFormat? format) => format switch
     {
@@ -47,17 +48,17 @@ internal static class AdPainter
             DrawExpandedBanner(renderer, view, screen);
             return;
         }
-        renderer.DrawRectangle(rect, Palette.Panel);
+        renderer.DrawRectangle(rect, AdLook.Panel);
         // A thin accent on the edge that faces the game.
         bool atBottom = rect.Center.y > screen.y * 0.5f;
-        renderer.DrawRectangle(new Rect(rect.X, atBottom ? rect.Y : rect.YMax - 2f, rect.Width, 2f), Palette.Primary);
+        renderer.DrawRectangle(new Rect(rect.X, atBottom ? rect.Y : rect.YMax - 2f, rect.Width, 2f), AdLook.Primary);
 
         if (view.Format == AdFormat.MRec)
         {
             Badge(renderer, new Vector2(rect.X + 10f, rect.Y + 12f), 18f);
             var middle = rect.Center;
-            Centred(renderer, "Test ad", new Vector2(middle.x, middle.y - 30f), 36f, Palette.TextLight, rect.Width - 20f);
-            Centred(renderer, FormatName(view.Format), new Vector2(middle.x, middle.y + 14f), 24f, Palette.Primary, rect.Width - 20f);
+            Centred(renderer, "Test ad", new Vector2(middle.x, middle.y - 30f), 36f, AdLook.TextLight, rect.Width - 20f);
+            Centred(renderer, FormatName(view.Format), new Vector2(middle.x, middle.y + 14f), 24f, AdLook.Primary, rect.Width - 20f);
             if (view.Placement is { Length: > 0 } placement)
                 Centred(renderer, placement, new Vector2(middle.x, middle.y + 48f), 16f, Quiet, rect.Width - 20f);
             return;
@@ -71,7 +72,7 @@ internal static class AdPainter
         float size = Fit(renderer, label, MathF.Min(24f, rect.Height * 0.4f), width);
         var extent = renderer.MeasureText(Font.Bold, label, 0, label.Length, size);
         float x = MathF.Max(left, rect.Center.x - extent.x * 0.5f);
-        renderer.DrawText(Font.Bold, label, 0, label.Length, new Vector2(MathF.Round(x), MathF.Round(rect.Center.y - size * 0.5f)), size, Palette.TextLight);
+        renderer.DrawText(Font.Bold, label, 0, label.Length, new Vector2(MathF.Round(x), MathF.Round(rect.Center.y - size * 0.5f)), size, AdLook.TextLight);
     }
 
     /// <summary>A full-screen ad over everything; the consent form and the debugger as a dialog over a dimmed game.</summary>
@@ -90,21 +91,21 @@ internal static class AdPainter
     {
         renderer.DrawRectangle(window, Backdrop);
         var centre = window.Center;
-        float scale = MathF.Min(window.Width / Palette.ReferenceResolution.x, window.Height / Palette.ReferenceResolution.y);
+        float scale = MathF.Min(window.Width / UiDefaults.ReferenceResolution.x, window.Height / UiDefaults.ReferenceResolution.y);
         var card = new Rect(centre.x - 380f * scale, centre.y - 210f * scale, 760f * scale, 420f * scale);
         Panel(renderer, card, Card);
         Badge(renderer, new Vector2(card.X + 24f * scale, card.Y + 24f * scale), 26f * scale);
 
         float width = card.Width - 48f * scale;
-        Centred(renderer, screen.Title, new Vector2(centre.x, card.Y + 110f * scale), 84f * scale, Palette.TextLight, width);
-        Centred(renderer, FormatName(screen.Format), new Vector2(centre.x, card.Y + 180f * scale), 40f * scale, Palette.Primary, width);
+        Centred(renderer, screen.Title, new Vector2(centre.x, card.Y + 110f * scale), 84f * scale, AdLook.TextLight, width);
+        Centred(renderer, FormatName(screen.Format), new Vector2(centre.x, card.Y + 180f * scale), 40f * scale, AdLook.Primary, width);
 
         string status;
         if (screen.Format == AdFormat.Rewarded && screen.RewardEarned)
         {
             var pill = new Rect(centre.x - 170f * scale, card.Y + 236f * scale, 340f * scale, 64f * scale);
-            Panel(renderer, pill, Palette.Gold);
-            Centred(renderer, "Reward earned", pill.Center, 32f * scale, Palette.TextDark, pill.Width - 16f * scale);
+            Panel(renderer, pill, AdLook.Gold);
+            Centred(renderer, "Reward earned", pill.Center, 32f * scale, AdLook.TextDark, pill.Width - 16f * scale);
             status = screen.CloseEnabled ? "Close the ad to collect it" : string.Empty;
         }
         else
@@ -123,7 +124,7 @@ internal static class AdPainter
     {
         renderer.DrawRectangle(window, new Color(0f, 0f, 0f, 0.65f));
         var centre = window.Center;
-        float scale = MathF.Min(window.Width / Palette.ReferenceResolution.x, window.Height / Palette.ReferenceResolution.y);
+        float scale = MathF.Min(window.Width / UiDefaults.ReferenceResolution.x, window.Height / UiDefaults.ReferenceResolution.y);
         float width = MathF.Min(window.Width - 40f, 820f * scale);
         float textSize = 20f * scale;
         float wrapWidth = width - 64f * scale;
@@ -134,7 +135,7 @@ internal static class AdPainter
         var panel = new Rect(centre.x - width * 0.5f, centre.y - height * 0.5f, width, height);
         // Opaque: the game's own text showing through would read as part of the form.
         Panel(renderer, panel, Backdrop);
-        Centred(renderer, screen.Title, new Vector2(centre.x, panel.Y + 48f * scale), 36f * scale, Palette.TextLight, wrapWidth);
+        Centred(renderer, screen.Title, new Vector2(centre.x, panel.Y + 48f * scale), 36f * scale, AdLook.TextLight, wrapWidth);
 
         float y = panel.Y + 96f * scale;
         foreach (string line in screen.Lines)
@@ -155,17 +156,17 @@ internal static class AdPainter
         float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
         if (!screen.CloseEnabled)
         {
-            renderer.DrawCircle(centre, radius, Palette.Shade(Palette.Secondary, Palette.OutlineShade));
-            renderer.DrawCircle(centre, radius - Palette.OutlineWidth, Palette.Disabled);
+            renderer.DrawCircle(centre, radius, AdLook.Shade(AdLook.Secondary, AdLook.OutlineShade));
+            renderer.DrawCircle(centre, radius - AdLook.OutlineWidth, AdLook.Disabled);
             Centred(renderer, Countdown(screen), centre, radius, Quiet, rect.Width);
             return;
         }
-        renderer.DrawCircle(centre, radius, Palette.Shade(Palette.TextLight, Palette.OutlineShade));
-        renderer.DrawCircle(centre, radius - Palette.OutlineWidth, Palette.TextLight);
+        renderer.DrawCircle(centre, radius, AdLook.Shade(AdLook.TextLight, AdLook.OutlineShade));
+        renderer.DrawCircle(centre, radius - AdLook.OutlineWidth, AdLook.TextLight);
         float arm = radius * 0.42f;
         float thickness = MathF.Max(2f, radius * 0.16f);
-        renderer.DrawLine(centre + new Vector2(-arm, -arm), centre + new Vector2(arm, arm), thickness, Palette.TextDark);
-        renderer.DrawLine(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), thickness, Palette.TextDark);
+        renderer.DrawLine(centre + new Vector2(-arm, -arm), centre + new Vector2(arm, arm), thickness, AdLook.TextDark);
+        renderer.DrawLine(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), thickness, AdLook.TextDark);
     }
 
     private static void DrawExpandedBanner(IRenderer renderer, AdViewModel view, Vector2 screen)
@@ -175,21 +176,21 @@ internal static class AdPainter
         float height = MathF.Min(screen.y * 0.5f, MathF.Max(rect.Height * 4f, rect.Width * 0.5f));
         bool fromBottom = rect.Center.y > screen.y * 0.5f;
         var area = fromBottom ? new Rect(rect.X, rect.YMax - height, rect.Width, height) : new Rect(rect.X, rect.Y, rect.Width, height);
-        renderer.DrawRectangle(area, Palette.Panel);
-        renderer.DrawRectangle(new Rect(area.X, fromBottom ? area.Y : area.YMax - 2f, area.Width, 2f), Palette.Primary);
+        renderer.DrawRectangle(area, AdLook.Panel);
+        renderer.DrawRectangle(new Rect(area.X, fromBottom ? area.Y : area.YMax - 2f, area.Width, 2f), AdLook.Primary);
         Badge(renderer, new Vector2(area.X + 10f, area.Y + 12f), 18f);
 
         var middle = area.Center;
-        Centred(renderer, "Test ad", new Vector2(middle.x, middle.y - 24f), 36f, Palette.TextLight, area.Width - 20f);
+        Centred(renderer, "Test ad", new Vector2(middle.x, middle.y - 24f), 36f, AdLook.TextLight, area.Width - 20f);
         string detail = view.Placement is { Length: > 0 } place ? $"{FormatName(view.Format)} \u00b7 {place} \u00b7 expanded" : $"{FormatName(view.Format)} \u00b7 expanded";
-        Centred(renderer, detail, new Vector2(middle.x, middle.y + 18f), 20f, Palette.Primary, area.Width - 20f);
+        Centred(renderer, detail, new Vector2(middle.x, middle.y + 18f), 20f, AdLook.Primary, area.Width - 20f);
 
         // The collapse tab: a chevron pointing back to the banner's edge.
         var tab = new Vector2(area.XMax - 30f, fromBottom ? area.Y + 22f : area.YMax - 22f);
-        renderer.DrawCircle(tab, 16f, Palette.Secondary);
+        renderer.DrawCircle(tab, 16f, AdLook.Secondary);
         float tip = fromBottom ? 5f : -5f;
-        renderer.DrawLine(tab + new Vector2(-7f, -tip), tab + new Vector2(0f, tip), 3f, Palette.TextLight);
-        renderer.DrawLine(tab + new Vector2(0f, tip), tab + new Vector2(7f, -tip), 3f, Palette.TextLight);
+        renderer.DrawLine(tab + new Vector2(-7f, -tip), tab + new Vector2(0f, tip), 3f, AdLook.TextLight);
+        renderer.DrawLine(tab + new Vector2(0f, tip), tab + new Vector2(7f, -tip), 3f, AdLook.TextLight);
     }
 
     /// <summary>The yellow "Ad" badge with its top-left at <paramref name="topLeft"/>; returns its width.</summary>
@@ -197,8 +198,8 @@ internal static class AdPainter
     {
         var extent = renderer.MeasureText(Font.Bold, "Ad", 0, 2, textSize);
         var rect = new Rect(topLeft.x, topLeft.y, extent.x + textSize * 0.8f, textSize * 1.5f);
-        Panel(renderer, rect, Palette.Primary);
-        renderer.DrawText(Font.Bold, "Ad", 0, 2, new Vector2(MathF.Round(rect.Center.x - extent.x * 0.5f), MathF.Round(rect.Center.y - textSize * 0.5f)), textSize, Palette.TextDark);
+        Panel(renderer, rect, AdLook.Primary);
+        renderer.DrawText(Font.Bold, "Ad", 0, 2, new Vector2(MathF.Round(rect.Center.x - extent.x * 0.5f), MathF.Round(rect.Center.y - textSize * 0.5f)), textSize, AdLook.TextDark);
         return rect.Width;
     }
 
@@ -212,8 +213,8 @@ internal static class AdPainter
         if (half <= 0f)
             return;
         float roundness = MathF.Min(Roundness, maxRadius / half);
-        renderer.DrawRoundedRectangle(rect, roundness, Palette.Shade(color, Palette.OutlineShade));
-        float inset = Palette.OutlineWidth;
+        renderer.DrawRoundedRectangle(rect, roundness, AdLook.Shade(color, AdLook.OutlineShade));
+        float inset = AdLook.OutlineWidth;
         renderer.DrawRoundedRectangle(new Rect(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset), roundness, color);
     }
 
@@ -221,16 +222,16 @@ internal static class AdPainter
     private static void DrawCreative(IRenderer renderer, Vector2 centre, float scale)
     {
         float spacing = 120f * scale, body = 34f * scale;
-        Character(renderer, centre - new Vector2(spacing, 0f), body, Palette.Hider, Color.White, Palette.TextDark);
-        renderer.DrawCircle(centre, body * 0.9f, Palette.Gold.WithAlpha(0.25f));
-        renderer.DrawCircle(centre, body * 0.55f, Palette.Gold);
+        Character(renderer, centre - new Vector2(spacing, 0f), body, AdLook.Hider, Color.White, AdLook.TextDark);
+        renderer.DrawCircle(centre, body * 0.9f, AdLook.Gold.WithAlpha(0.25f));
+        renderer.DrawCircle(centre, body * 0.55f, AdLook.Gold);
         renderer.DrawCircle(centre, body * 0.2f, Card);
-        Character(renderer, centre + new Vector2(spacing, 0f), body, Palette.Hunter, Palette.FlashlightWarm, Palette.HunterMask);
+        Character(renderer, centre + new Vector2(spacing, 0f), body, AdLook.Hunter, AdLook.FlashlightWarm, AdLook.HunterMask);
     }
 
     private static void Character(IRenderer renderer, Vector2 centre, float radius, Color skin, Color eye, Color pupil)
     {
-        renderer.DrawCircle(centre + new Vector2(radius * 0.08f, radius * 0.12f), radius * 1.05f, Palette.DropShadow);
+        renderer.DrawCircle(centre + new Vector2(radius * 0.08f, radius * 0.12f), radius * 1.05f, AdLook.DropShadow);
         renderer.DrawCircle(centre, radius, skin);
         Eye(renderer, centre + new Vector2(-radius * 0.38f, -radius * 0.22f), radius, eye, pupil);
         Eye(renderer, centre + new Vector2(radius * 0.38f, -radius * 0.22f), radius, eye, pupil);

@@ -2,7 +2,7 @@ using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Threading;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 /// <summary>
 /// The local ad network in the deterministic mode: fixed latencies, a fixed seed, the stepped clock, and a
@@ -17,7 +17,7 @@ internal sealed class AdFixture : IDisposable
     public AdFixture(Action<AdNetworkSettings>? configure = null)
     {
         Settings = new AdNetworkSettings { Seed = 7, InitDelaySeconds = 0.2 };
-        foreach (AdFormat format in Enum.GetValues<AdFormat>())
+        foreach (var format in Enum.GetValues<AdFormat>())
         {
             var knobs = Settings.For(format);
             knobs.LatencyMinSeconds = knobs.LatencyMaxSeconds = 0.5;

@@ -1,15 +1,14 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Ads;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdNetworkInitialisationTests
 {
     [Theory]
     [InlineData(ConsentFlowUserGeography.Gdpr)]
     [InlineData(ConsentFlowUserGeography.Other)]
-    public void InitialisationReportsTheSetGeographyOnceAfterItsDelay(ConsentFlowUserGeography geography)
+    public void Initialisation_reports_the_set_geography_once_after_its_delay(ConsentFlowUserGeography geography)
     {
         using var ads = new AdFixture(settings =>
         {
@@ -30,7 +29,7 @@ public sealed class AdNetworkInitialisationTests
     }
 
     [Fact]
-    public void ANetworkThatNeverInitialisesStillAnswersEveryLoadAndShow()
+    public void A_network_that_never_initialises_still_answers_every_load_and_show()
     {
         using var ads = new AdFixture(settings => settings.InitNever = true);
 
@@ -46,7 +45,7 @@ public sealed class AdNetworkInitialisationTests
     }
 
     [Fact]
-    public void BadCallsAndThrowingHandlersNeverReachTheGame()
+    public void Bad_calls_and_throwing_handlers_never_reach_the_game()
     {
         using var ads = new AdFixture().Initialised();
         using var log = new LogRecorder();
@@ -70,7 +69,7 @@ public sealed class AdNetworkInitialisationTests
     }
 
     [Fact]
-    public void TheSettingsFileChangesOnlyWhatItNamesAndABrokenOneLeavesTheShippedDefaults()
+    public void The_settings_file_changes_only_what_it_names_and_a_broken_one_leaves_the_shipped_defaults()
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();

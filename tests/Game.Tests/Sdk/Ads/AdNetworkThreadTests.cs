@@ -2,7 +2,7 @@ using HideSeek.Sdk.Ads;
 using HideSeek.Sdk.Threading;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdNetworkThreadTests : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class AdNetworkThreadTests : IDisposable
     }
 
     [Fact]
-    public async Task ByDefaultEventsArriveOnTheNetworksOwnWorkerThread()
+    public async Task By_default_events_arrive_on_the_networks_own_worker_thread()
     {
         using var network = new LocalAdNetwork(Instant(CallbackThread.Worker), _worker, _host.Runtime);
         var initialised = new TaskCompletionSource<Thread>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -38,7 +38,7 @@ public sealed class AdNetworkThreadTests : IDisposable
     }
 
     [Fact]
-    public void SetToTheMainThreadEventsArriveThereInAFrame()
+    public void Set_to_the_main_thread_events_arrive_there_in_a_frame()
     {
         using var network = new LocalAdNetwork(Instant(CallbackThread.Main), _worker, _host.Runtime);
         int? eventThread = null;

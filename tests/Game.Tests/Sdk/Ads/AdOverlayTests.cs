@@ -3,7 +3,7 @@ using Lantern;
 using Lantern.Input;
 using Lantern.Rendering;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 /// <summary>The ad network in the window, read off the recording renderer, and presses through the input.</summary>
 public sealed class AdOverlayTests
@@ -14,7 +14,7 @@ public sealed class AdOverlayTests
     [Theory]
     [InlineData(AdFormat.Interstitial, "Interstitial", false)]
     [InlineData(AdFormat.Rewarded, "Rewarded", true)]
-    public void AFullScreenAdIsDrawnOverTheFrozenGameWithItsCountdownThenItsCloseButtonAndReward(AdFormat format, string name, bool rewarded)
+    public void A_full_screen_ad_is_drawn_over_the_frozen_game_with_its_countdown_then_its_close_button_and_reward(AdFormat format, string name, bool rewarded)
     {
         using var ads = new AdFixture(settings => settings.For(format).AutoClose = false).Initialised();
         var (_, recording) = Overlay(ads);
@@ -50,7 +50,7 @@ public sealed class AdOverlayTests
     [Theory]
     [InlineData(AdFormat.Banner, 800, 600, "Test ad \u00b7 Banner \u00b7 menu")]
     [InlineData(AdFormat.MRec, 1280, 720, "MREC")]
-    public void BannersAndMRecsAreDrawnAtTheirRectanglesForTheWindowsSizeAndTakeTheirClicks(AdFormat format, int width, int height, string label)
+    public void Banners_and_MRECs_are_drawn_at_their_rectangles_for_the_windows_size_and_take_their_clicks(AdFormat format, int width, int height, string label)
     {
         using var ads = new AdFixture().Initialised();
         var (input, recording) = Overlay(ads);
@@ -90,7 +90,7 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
-    public void AnOpenCollapsibleBannerReachesIntoTheScreenUntilItCollapses()
+    public void An_open_collapsible_banner_reaches_into_the_screen_until_it_collapses()
     {
         using var ads = new AdFixture(settings => settings.Banner.CollapseSeconds = 2).Initialised();
         var (_, recording) = Overlay(ads);
@@ -111,7 +111,7 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
-    public void APressOnTheCloseButtonClosesOnlyOnceAllowedAndNoPressOnTheAdReachesTheGame()
+    public void A_press_on_the_close_button_closes_only_once_allowed_and_no_press_on_the_ad_reaches_the_game()
     {
         using var ads = new AdFixture(settings => settings.Interstitial.AutoClose = false).Initialised();
         var (input, _) = Overlay(ads);

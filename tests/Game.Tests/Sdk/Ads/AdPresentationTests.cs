@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Ads;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdPresentationTests
 {
@@ -9,7 +9,7 @@ public sealed class AdPresentationTests
     [InlineData(CallbackThread.Worker, "focus False|pause True|Interstitial Displayed|Interstitial RevenuePaid", "pause False|focus True|Interstitial Hidden")]
     // Events handed to the main thread wait, like the game, until the ad gives the screen back.
     [InlineData(CallbackThread.Main, "focus False|pause True", "pause False|focus True|Interstitial Displayed|Interstitial RevenuePaid|Interstitial Hidden")]
-    public void AFullScreenAdHoldsTheGameAndIsWrappedInFocusAndPauseNotifications(CallbackThread thread, string whileUp, string afterwards)
+    public void A_full_screen_ad_holds_the_game_and_is_wrapped_in_focus_and_pause_notifications(CallbackThread thread, string whileUp, string afterwards)
     {
         using var ads = new AdFixture(settings => settings.CallbackThread = thread).Initialised();
         var game = new GameObject("game").AddComponent<FrameCounter>();
@@ -40,7 +40,7 @@ public sealed class AdPresentationTests
     }
 
     [Fact]
-    public void InTheLiveModeTheGameRunsOnUnderTheAdAndAWatchdogFiresMidAd()
+    public void In_the_live_mode_the_game_runs_on_under_the_ad_and_a_watchdog_fires_mid_ad()
     {
         using var ads = new AdFixture(settings => settings.HoldGameDuringFullScreenAds = false).Initialised();
         var game = new GameObject("game").AddComponent<FrameCounter>();
@@ -61,7 +61,7 @@ public sealed class AdPresentationTests
     }
 
     [Fact]
-    public void TheScreenModelCountsDownAndTheCloseButtonWorksOnlyOnceItEnds()
+    public void The_screen_model_counts_down_and_the_close_button_works_only_once_it_ends()
     {
         using var ads = new AdFixture(settings =>
         {
@@ -101,7 +101,7 @@ public sealed class AdPresentationTests
     }
 
     [Fact]
-    public void TheMediationDebuggerShowsTheUnitsWithoutTheirWholeIdsUntilClosed()
+    public void The_mediation_debugger_shows_the_units_without_their_whole_IDs_until_closed()
     {
         using var ads = new AdFixture().Initialised();
         ads.Network.LoadInterstitial(AdFixture.Unit);
@@ -122,7 +122,7 @@ public sealed class AdPresentationTests
     [Theory]
     [InlineData(null, null, true)]
     [InlineData("The form is not available in this region.", "The form is not available in this region.", false)]
-    public void TheConsentFormCompletesOnceWithSuccessOrItsError(string? configuredError, string? expectedError, bool shown)
+    public void The_consent_form_completes_once_with_success_or_its_error(string? configuredError, string? expectedError, bool shown)
     {
         using var ads = new AdFixture(settings =>
         {
@@ -142,7 +142,7 @@ public sealed class AdPresentationTests
     }
 
     [Fact]
-    public void TheConsentFormBeforeInitialisationFailsOnce()
+    public void The_consent_form_before_initialisation_fails_once()
     {
         using var ads = new AdFixture();
         var results = new List<CmpError?>();

@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Ads;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class AdViewTests
 {
@@ -13,7 +13,7 @@ public sealed class AdViewTests
     [InlineData(AdFormat.Banner, AdViewPosition.BottomCenter, true, 1f, 0, 750, 400, 50)]
     [InlineData(AdFormat.Banner, AdViewPosition.BottomCenter, false, 2f, 80, 1500, 640, 100)]
     [InlineData(AdFormat.MRec, AdViewPosition.BottomCenter, false, 1f, 50, 550, 300, 250)]
-    public void ViewsAreLaidOutAtTheirPositionInScreenPixels(AdFormat format, AdViewPosition position, bool adaptive, float density,
+    public void Views_are_laid_out_at_their_position_in_screen_pixels(AdFormat format, AdViewPosition position, bool adaptive, float density,
         float x, float y, float width, float height)
     {
         using var ads = new AdFixture(settings => settings.ScreenDensity = density).Initialised();
@@ -32,7 +32,7 @@ public sealed class AdViewTests
     }
 
     [Fact]
-    public void ABannerPaysWhenSeenRefreshesOnItsTimerAndStopsWhenTold()
+    public void A_banner_pays_when_seen_refreshes_on_its_timer_and_stops_when_told()
     {
         using var ads = new AdFixture(settings => settings.Banner.RefreshSeconds = 10).Initialised();
         ads.Network.CreateBanner(AdFixture.Unit, AdViewPosition.BottomCenter);
@@ -69,7 +69,7 @@ public sealed class AdViewTests
     }
 
     [Fact]
-    public void ADestroyedBannerAnswersNoMoreAndIsGoneFromTheScreen()
+    public void A_destroyed_banner_answers_no_more_and_is_gone_from_the_screen()
     {
         using var ads = new AdFixture().Initialised();
         ads.Network.CreateBanner(AdFixture.Unit, AdViewPosition.BottomCenter);
@@ -84,7 +84,7 @@ public sealed class AdViewTests
     }
 
     [Fact]
-    public void ACollapsibleBannerOpensExpandedAndCollapsesAfterItsTime()
+    public void A_collapsible_banner_opens_expanded_and_collapses_after_its_time()
     {
         using var ads = new AdFixture(settings => settings.Banner.CollapseSeconds = 3).Initialised();
         ads.Network.CreateBanner(AdFixture.Unit, AdViewPosition.BottomCenter);
@@ -101,7 +101,7 @@ public sealed class AdViewTests
     }
 
     [Fact]
-    public void APressOnAShownBannerOrMRecIsAClickAndOfflineViewsDoNotLoad()
+    public void A_press_on_a_shown_banner_or_MREC_is_a_click_and_offline_views_do_not_load()
     {
         using var ads = new AdFixture().Initialised();
         ads.Network.ScreenSize = new Vector2(400, 800);

@@ -1,6 +1,6 @@
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 /// <summary>A game behaviour that counts its updates and notes the application notifications it receives.</summary>
 internal sealed class FrameCounter : Behaviour

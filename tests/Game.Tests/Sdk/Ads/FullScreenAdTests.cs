@@ -1,7 +1,7 @@
 using HideSeek.Sdk.Ads;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Ads;
+namespace Game.Tests.Sdk.Ads;
 
 public sealed class FullScreenAdTests
 {
@@ -15,7 +15,7 @@ public sealed class FullScreenAdTests
     [InlineData("stuck", "Loaded|Displayed|RevenuePaid")]
     [InlineData("no auto close", "Loaded|Displayed|RevenuePaid")]
     [InlineData("callbacks on main", "Loaded|Displayed|RevenuePaid|Hidden")]
-    public void EachKnobChangesALoadAndShowAsSet(string knob, string expected)
+    public void Each_knob_changes_a_load_and_show_as_set(string knob, string expected)
     {
         using var ads = new AdFixture(settings => Apply(knob, settings)).Initialised();
         if (knob.StartsWith("offline", StringComparison.Ordinal))
@@ -35,7 +35,7 @@ public sealed class FullScreenAdTests
     [InlineData(RewardTiming.AfterHidden, "Hidden|Reward", 0.3f)]
     [InlineData(RewardTiming.Late, "Hidden|Reward", 1.0f)]
     [InlineData(RewardTiming.Never, "Hidden", 0.0f)]
-    public void TheRewardNoticeComesAtItsSetTimeAroundHidden(RewardTiming timing, string expected, float afterHidden)
+    public void The_reward_notice_comes_at_its_set_time_around_hidden(RewardTiming timing, string expected, float afterHidden)
     {
         using var ads = new AdFixture(settings => settings.Rewarded.RewardTiming = timing).Initialised();
         ads.Network.LoadRewardedAd(AdFixture.Unit);
@@ -60,7 +60,7 @@ public sealed class FullScreenAdTests
     [InlineData("display failure 1", 3, 0, 2)]
     [InlineData("stuck", 3, 0, 1)]
     [InlineData("numbers that are not numbers", 3, 1, 1)]
-    public void EveryLoadAndEveryShowIsAnsweredExactlyOnce(string knob, int loaded, int hidden, int displayFailed)
+    public void Every_load_and_every_show_is_answered_exactly_once(string knob, int loaded, int hidden, int displayFailed)
     {
         using var ads = new AdFixture(settings => Apply(knob, settings)).Initialised();
         if (knob == "offline")
@@ -89,7 +89,7 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
-    public void AShowWhileAnotherAdIsUpFailsAtOnceAndTheUpAdCarriesOn()
+    public void A_show_while_another_ad_is_up_fails_at_once_and_the_up_ad_carries_on()
     {
         using var ads = new AdFixture().Initialised();
         ads.Network.LoadInterstitial(AdFixture.Unit);
@@ -107,7 +107,7 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
-    public void LoadsTakeTheirLatencyAndAReadyUnitAnswersAnotherLoadWithTheSameAd()
+    public void Loads_take_their_latency_and_a_ready_unit_answers_another_load_with_the_same_ad()
     {
         using var ads = new AdFixture(settings =>
         {
@@ -139,7 +139,7 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameRunAndAnotherSeedAnother()
+    public void The_same_seed_gives_the_same_run_and_another_seed_another()
     {
         string Run(int seed)
         {

@@ -3,7 +3,7 @@ using HideSeek.Sdk.Threading;
 using Lantern;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk.Attribution;
+namespace Game.Tests.Sdk.Attribution;
 
 public sealed class AttributionTests : IDisposable
 {
@@ -28,7 +28,7 @@ public sealed class AttributionTests : IDisposable
     }
 
     [Fact]
-    public void EverythingTheServiceIsToldIsRecordedButNeverTheAccountKeysOrTheWholeToken()
+    public void Everything_the_service_is_told_is_recorded_but_never_the_account_keys_or_the_whole_token()
     {
         _attribution.SetIsDebug(true);
         _attribution.InitSdk("dev-key-0123456789", "app-id-4242", _listener);
@@ -57,7 +57,7 @@ public sealed class AttributionTests : IDisposable
     [Theory]
     [InlineData(false, "success")]
     [InlineData(true, "fail")]
-    public void TheListenerHearsOfTheConversionOnceAfterStart(bool fails, string expected)
+    public void The_listener_hears_of_the_conversion_once_after_start(bool fails, string expected)
     {
         _settings.ConversionFails = fails;
         _attribution.InitSdk("", "", _listener);
@@ -79,7 +79,7 @@ public sealed class AttributionTests : IDisposable
     }
 
     [Fact]
-    public void ThePurchaseConnectorThrowsOnlyWhenAskedTo()
+    public void The_purchase_connector_throws_only_when_asked_to()
     {
         _attribution.PurchaseConnector.Init(new PurchaseConnectorOptions { Sandbox = true });
         _settings.PurchaseConnectorThrows = true;

@@ -1,8 +1,7 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class AnalyticsTests : IDisposable
 {
@@ -16,7 +15,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void EventsScreenViewsAndUserPropertiesAreAppendedWithTypedParameters()
+    public void Events_screen_views_and_user_properties_are_appended_with_typed_parameters()
     {
         var analytics = _fixture.Services.Analytics;
         analytics.LogEvent("Home_Show");
@@ -46,7 +45,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("firebase_event", false)]
     [InlineData("", false)]
     [InlineData("a", true)]
-    public void EventNamesAreCheckedAndABadOneIsReportedNotThrown(string name, bool accepted)
+    public void Event_names_are_checked_and_a_bad_one_is_reported_not_thrown(string name, bool accepted)
     {
         _fixture.Services.Analytics.LogEvent(name);
 
@@ -56,7 +55,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void BadParametersAreDroppedOrCutAndTheEventStillGoesOut()
+    public void Bad_parameters_are_dropped_or_cut_and_the_event_still_goes_out()
     {
         _fixture.Services.Analytics.LogEvent("ad_error_load",
             new Parameter("error_reason", new string('x', 150)),
@@ -77,7 +76,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("mode", null, true)]
     [InlineData("a_property_name_over_24ch", "x", false)]
     [InlineData("mode", "a value that is longer than thirty-six", false)]
-    public void UserPropertiesAreCheckedToo(string name, string? value, bool accepted)
+    public void User_properties_are_checked_too(string name, string? value, bool accepted)
     {
         _fixture.Services.Analytics.SetUserProperty(name, value);
 

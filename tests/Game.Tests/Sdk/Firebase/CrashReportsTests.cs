@@ -1,11 +1,11 @@
 using Newtonsoft.Json.Linq;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class CrashReportsTests
 {
     [Fact]
-    public void LogsKeysAndExceptionsAreAppendedAndAnExceptionCarriesTheKeysSetSoFar()
+    public void Logs_keys_and_exceptions_are_appended_and_an_exception_carries_the_keys_set_so_far()
     {
         using var fixture = new FirebaseFixture();
         var reports = fixture.Services.CrashReports;
@@ -30,7 +30,7 @@ public sealed class CrashReportsTests
         var exception = lines[4];
         Assert.Equal("System.InvalidOperationException", (string?)exception["type"]);
         Assert.Equal("level failed to load", (string?)exception["message"]);
-        Assert.Contains(nameof(LogsKeysAndExceptionsAreAppendedAndAnExceptionCarriesTheKeysSetSoFar), (string?)exception["stackTrace"]);
+        Assert.Contains(nameof(Logs_keys_and_exceptions_are_appended_and_an_exception_carries_the_keys_set_so_far), (string?)exception["stackTrace"]);
         Assert.Equal(JToken.Parse("""{"stage":"5","offline":"true"}"""), exception["keys"]);
     }
 }

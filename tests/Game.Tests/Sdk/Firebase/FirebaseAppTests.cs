@@ -1,14 +1,14 @@
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class FirebaseAppTests
 {
     [Theory]
     [InlineData(DependencyOutcome.Available, DependencyStatus.Available)]
     [InlineData(DependencyOutcome.Unavailable, DependencyStatus.Unavailable)]
-    public void TheDependencyCheckAnswersAfterItsDelayAndOnlyOnce(DependencyOutcome outcome, DependencyStatus expected)
+    public void The_dependency_check_answers_after_its_delay_and_only_once(DependencyOutcome outcome, DependencyStatus expected)
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { Dependencies = outcome, DependencyDelaySeconds = 0.5 });
         var check = fixture.Services.App.CheckAndFixDependenciesAsync();
@@ -22,7 +22,7 @@ public sealed class FirebaseAppTests
     }
 
     [Fact]
-    public void ANeverAnsweringCheckStaysPendingAndSendsNoMessagingToken()
+    public void A_never_answering_check_stays_pending_and_sends_no_messaging_token()
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { Dependencies = DependencyOutcome.Never });
         int tokens = 0;
@@ -36,7 +36,7 @@ public sealed class FirebaseAppTests
     }
 
     [Fact]
-    public async Task TheLiveCheckAnswersOnAPoolThread()
+    public async Task The_live_check_answers_on_a_pool_thread()
     {
         using var folder = new TemporaryDataFolder();
         using var scheduler = ServiceScheduler.CreatePool();

@@ -2,7 +2,7 @@ using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Threading;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 /// <summary>The local services on the stepped clock, in a temporary data folder (or one the test shares between runs).</summary>
 internal sealed class FirebaseFixture : IDisposable

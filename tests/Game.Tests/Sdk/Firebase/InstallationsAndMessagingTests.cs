@@ -1,13 +1,12 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 using HideSeek.Sdk.Settings;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class InstallationsAndMessagingTests
 {
     [Fact]
-    public void TheInstallationTokenStaysTheSameForOneDataFolderAndChangesOnlyWhenForced()
+    public void The_installation_token_stays_the_same_for_one_data_folder_and_changes_only_when_forced()
     {
         using var folder = new TemporaryDataFolder();
         string first;
@@ -30,7 +29,7 @@ public sealed class InstallationsAndMessagingTests
     [InlineData("{\"Installation\":\"local-old")]
     [InlineData("not json at all")]
     [InlineData("[\"local-old\"]")]
-    public void AnUnreadableTokenFileIsKeptAsideWithAWarningAndNewTokensAreMade(string text)
+    public void An_unreadable_token_file_is_kept_aside_with_a_warning_and_new_tokens_are_made(string text)
     {
         using var folder = new TemporaryDataFolder();
         using var log = new LogRecorder();
@@ -47,7 +46,7 @@ public sealed class InstallationsAndMessagingTests
     }
 
     [Fact]
-    public void AFaultingInstallationsServiceFaultsTheTask()
+    public void A_faulting_installations_service_faults_the_task()
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { InstallationsFault = true });
 
@@ -59,7 +58,7 @@ public sealed class InstallationsAndMessagingTests
     }
 
     [Fact]
-    public void TheMessagingTokenArrivesAfterAvailabilityAndAlsoReachesLateHandlers()
+    public void The_messaging_token_arrives_after_availability_and_also_reaches_late_handlers()
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { DependencyDelaySeconds = 0.2, MessagingTokenDelaySeconds = 0.5 });
         var early = new List<string>();

@@ -1,7 +1,6 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 /// <summary>The server's values: what the console publishes (shipped with the game), with the data folder's file laid over it.</summary>
 public sealed class RemoteConfigServerTests
@@ -15,7 +14,7 @@ public sealed class RemoteConfigServerTests
     [InlineData(null, null, "")]
     [InlineData("""{"a":1""", """{"c":2}""", "c=2")]
     [InlineData("""{"a":1}""", "not json", "a=1")]
-    public void TheDataFolderOverridesThePublishedValuesKeyByKey(string? published, string? local, string expected)
+    public void The_data_folder_overrides_the_published_values_key_by_key(string? published, string? local, string expected)
     {
         using var data = new TemporaryDataFolder();
         using var content = new TemporaryDataFolder();

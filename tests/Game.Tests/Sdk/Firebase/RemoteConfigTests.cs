@@ -1,14 +1,13 @@
-using Game.Tests.Support;
 using HideSeek.Sdk.Firebase;
 
-namespace HideSeek.Game.Tests.Sdk.Firebase;
+namespace Game.Tests.Sdk.Firebase;
 
 public sealed class RemoteConfigTests
 {
     private static readonly TimeSpan NoCache = TimeSpan.Zero;
 
     [Fact]
-    public void FetchedValuesReadAsRemoteOnlyOnceActivatedAndDefaultsAndStaticValuesFillTheRest()
+    public void Fetched_values_read_as_remote_only_once_activated_and_defaults_and_static_values_fill_the_rest()
     {
         using var fixture = new FirebaseFixture();
         fixture.Folder.Write("remote_config.json", """{"require_internet":false,"ad_time_out":9,"light_intensity":0.75,"ads_id_config":{"Banner":"b"}}""");
@@ -35,7 +34,7 @@ public sealed class RemoteConfigTests
     [InlineData(FetchFailure.NetworkError, RemoteConfigException.NetworkErrorCode)]
     [InlineData(FetchFailure.Throttled, RemoteConfigException.ThrottledCode)]
     [InlineData(FetchFailure.Faulted, 0)]
-    public void AFailedFetchFaultsItsTaskAndLeavesNothingToActivate(FetchFailure failure, int serviceErrorCode)
+    public void A_failed_fetch_faults_its_task_and_leaves_nothing_to_activate(FetchFailure failure, int serviceErrorCode)
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { FetchFailure = failure });
         fixture.Folder.Write("remote_config.json", """{"ad_time_out":9}""");
@@ -55,7 +54,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void AThrottledServiceKeepsRefusingUntilTheThrottleEnds()
+    public void A_throttled_service_keeps_refusing_until_the_throttle_ends()
     {
         var settings = new FirebaseSettings { FetchFailure = FetchFailure.Throttled, ThrottleSeconds = 10 };
         using var fixture = new FirebaseFixture(settings);
@@ -74,7 +73,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void AThrottleTooLongForADateStillAnswersTheFetch()
+    public void A_throttle_too_long_for_a_date_still_answers_the_fetch()
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { FetchFailure = FetchFailure.Throttled, ThrottleSeconds = 1e308 });
 
@@ -86,7 +85,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void AFetchThatNeverAnswersStaysPending()
+    public void A_fetch_that_never_answers_stays_pending()
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { FetchFailure = FetchFailure.Never });
 
@@ -100,7 +99,7 @@ public sealed class RemoteConfigTests
     [Theory]
     [InlineData(TaskFailure.Faulted)]
     [InlineData(TaskFailure.Cancelled)]
-    public void AFailedActivationLeavesTheFetchedValuesInactive(TaskFailure failure)
+    public void A_failed_activation_leaves_the_fetched_values_inactive(TaskFailure failure)
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { ActivateFailure = failure });
         fixture.Folder.Write("remote_config.json", """{"ad_time_out":9}""");
@@ -119,7 +118,7 @@ public sealed class RemoteConfigTests
     [Theory]
     [InlineData(TaskFailure.Faulted)]
     [InlineData(TaskFailure.Cancelled)]
-    public void FailedDefaultsAreNotApplied(TaskFailure failure)
+    public void Failed_defaults_are_not_applied(TaskFailure failure)
     {
         using var fixture = new FirebaseFixture(new FirebaseSettings { DefaultsFailure = failure, DefaultsLatencySeconds = 0.1 });
         var config = fixture.Services.RemoteConfig;
@@ -131,7 +130,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void AFetchWithinTheCacheExpiryDoesNotReachTheServer()
+    public void A_fetch_within_the_cache_expiry_does_not_reach_the_server()
     {
         using var fixture = new FirebaseFixture();
         var config = (LocalRemoteConfig)fixture.Services.RemoteConfig;
@@ -160,7 +159,7 @@ public sealed class RemoteConfigTests
     [InlineData("{\"a\":1}{\"b\":2}")]
     [InlineData("{\"a\":1,\"b\":{\"c\":2")]
     [InlineData("{\"a\":1e99999}")]
-    public void AnAbsentOrUnreadableServerFileDefinesNothing(string? text)
+    public void An_absent_or_unreadable_server_file_defines_nothing(string? text)
     {
         using var fixture = new FirebaseFixture();
         using var log = new LogRecorder();
@@ -182,7 +181,7 @@ public sealed class RemoteConfigTests
     [InlineData("True", 0L, 0.0, true)]
     [InlineData("1", 1L, 1.0, true)]
     [InlineData("abc", 0L, 0.0, false)]
-    public void TypedViewsReadTheTextAndNeverThrow(string text, long asLong, double asDouble, bool asBoolean)
+    public void Typed_views_read_the_text_and_never_throw(string text, long asLong, double asDouble, bool asBoolean)
     {
         var value = new ConfigValue(text, ValueSource.RemoteValue);
 

@@ -1,6 +1,6 @@
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Platform;
+namespace Game.Tests.Sdk.Platform;
 
 public sealed class ReachabilityTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class ReachabilityTests : IDisposable
     }
 
     [Fact]
-    public void TheDebugToggleBeatsTheSettingAndTheSettingBeatsTheMachine()
+    public void The_debug_toggle_beats_the_setting_and_the_setting_beats_the_machine()
     {
         Reachability.Override = NetworkReachability.ReachableViaCarrierDataNetwork;
         Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, Reachability.Current);
@@ -26,7 +26,7 @@ public sealed class ReachabilityTests : IDisposable
     }
 
     [Fact]
-    public void TheEnvironmentVariableDecidesWhenNoSettingDoes()
+    public void The_environment_variable_decides_when_no_setting_does()
     {
         Environment.SetEnvironmentVariable(Reachability.EnvironmentVariable, "offline");
         Assert.Equal(NetworkReachability.NotReachable, Reachability.Current);
@@ -41,7 +41,7 @@ public sealed class ReachabilityTests : IDisposable
     [InlineData("LAN", NetworkReachability.ReachableViaLocalAreaNetwork)]
     [InlineData("sometimes", null)]
     [InlineData(null, null)]
-    public void SettingTextNamesAReachabilityOrNothing(string? text, NetworkReachability? expected)
+    public void Setting_text_names_a_reachability_or_nothing(string? text, NetworkReachability? expected)
     {
         Assert.Equal(expected, Reachability.Parse(text));
     }

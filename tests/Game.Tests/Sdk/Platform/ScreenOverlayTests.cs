@@ -1,12 +1,11 @@
-using Game.Tests.Support;
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Platform;
+namespace Game.Tests.Sdk.Platform;
 
 public sealed class ScreenOverlayTests
 {
     [Fact]
-    public void WhileAnOverlayOwnsTheScreenNoGameFrameRunsButFramesStillEnd()
+    public void While_an_overlay_owns_the_screen_no_game_frame_runs_but_frames_still_end()
     {
         using var host = new HeadlessHost(1f / 60f);
         var overlay = new ScriptedOverlay { Suspends = true };
@@ -29,7 +28,7 @@ public sealed class ScreenOverlayTests
     }
 
     [Fact]
-    public void AnOverlayThatThrowsIsLoggedAndTheGameRunsOn()
+    public void An_overlay_that_throws_is_logged_and_the_game_runs_on()
     {
         using var host = new HeadlessHost(1f / 60f);
         using var log = new LogRecorder();

@@ -1,6 +1,6 @@
 using Lantern;
 
-namespace HideSeek.Game.Tests.Sdk.Platform;
+namespace Game.Tests.Sdk.Platform;
 
 public sealed class UrlOpenerTests : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class UrlOpenerTests : IDisposable
     [InlineData("https:///no-host", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void OnlyWellFormedHttpHttpsAndMarketUrlsReachTheOpener(string? url, bool opened)
+    public void Only_well_formed_HTTP_HTTPS_and_market_URLs_reach_the_opener(string? url, bool opened)
     {
         Assert.Equal(opened, UrlOpener.Open(url));
 
@@ -34,7 +34,7 @@ public sealed class UrlOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheDesktopOpenerGetsTheUrlAsItsOnlyArgumentWithoutAShell()
+    public void The_desktop_opener_gets_the_URL_as_its_only_argument_without_a_shell()
     {
         const string url = "https://example.org/?q=$(reboot);rm&x='1'";
 

@@ -1,5 +1,4 @@
 using Lantern;
-using Lantern.Scenes;
 using Lantern.UI;
 
 namespace BriskoGames.BriskoAdsManager.API;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Lantern;
-using Lantern.UI;
 
 namespace BriskoGames.BriskoAdsManager.API;
 

@@ -155,9 +155,13 @@ public partial class BriskoAdsManager
                 string? open = splash.AppOpenAdPlacementID;
                 if (!string.IsNullOrEmpty(inter) && AdsRemoteConfigManager.CheckCanGetPlacementIDDataFromRemoteConfig(inter)
                     && AdsRemoteConfigManager.CheckCanShowAdFromRemoteConfig(inter))
+                {
                     yield return StartRoutine(Co_SplashInterstitial(inter));
+                }
                 else if (!string.IsNullOrEmpty(open) && AdsRemoteConfigManager.CheckCanShowAdFromRemoteConfig(open))
+                {
                     yield return StartRoutine(Co_SplashOpenAd(open));
+                }
             }
         }
         onCompleted?.Invoke();

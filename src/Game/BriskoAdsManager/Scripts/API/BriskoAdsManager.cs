@@ -49,7 +49,7 @@ public partial class BriskoAdsManager : Behaviour
             if (instance)
                 return instance!;
             var template = Resources.Load<GameObject>(TemplatePath);
-            BriskoAdsManager? made = template is null ? null : Instantiate(template).GetComponent<BriskoAdsManager>();
+            var made = template is null ? null : Instantiate(template).GetComponent<BriskoAdsManager>();
             if (!made)
             {
                 // Without a template the facade is still needed: an empty one behaves as the defaults say.

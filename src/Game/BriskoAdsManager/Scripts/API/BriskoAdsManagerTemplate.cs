@@ -1,5 +1,8 @@
+using HideSeek.Content;
 using Lantern;
 using Lantern.Scenes;
+
+[assembly: SceneProvider(typeof(BriskoGames.BriskoAdsManager.API.BriskoAdsManagerTemplate))]
 
 namespace BriskoGames.BriskoAdsManager.API;
 
@@ -27,6 +30,6 @@ public sealed class BriskoAdsManagerTemplate : ISceneProvider
         var manager = root.AddComponent<BriskoAdsManager>();
         manager.generalSetting.AdInitializeTimeout = ShippedAdInitializeTimeout;
         // The panel behind the banner in the game's dark panel colour, opaque, rather than a white strip.
-        manager.bannerSetting.BackGroundColor = new Color(Lantern.Rendering.Palette.WallEdge.r, Lantern.Rendering.Palette.WallEdge.g, Lantern.Rendering.Palette.WallEdge.b, 1f);
+        manager.bannerSetting.BackGroundColor = new Color(Palette.WallEdge.r, Palette.WallEdge.g, Palette.WallEdge.b, 1f);
     }
 }

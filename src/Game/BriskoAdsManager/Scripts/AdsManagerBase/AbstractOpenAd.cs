@@ -186,7 +186,10 @@ public abstract partial class AbstractOpenAd : Behaviour
         // the consent form), not from outside the app.
         if (!facade.IsInitialized || facade.IsLoadingOn || IsShowingOpenAd() || facade.IsShowingInterstitial() || (facade.ActiveAdsManager?.IsShowingRewarded() ?? false)
             || !facade.CanShowAds() || !AdsRemoteConfigManager.CheckCanShowAdFromRemoteConfig(setting.PlacementIdSplashResume) || !setting.ShowAdResume)
+        {
             return;
+        }
+
         if (setting.IgnoreShowAdResumeCount > 0)
         {
             setting.IgnoreShowAdResumeCount--;

@@ -121,7 +121,9 @@ public abstract partial class AbstractRewarded : Behaviour
         adData.AdData.RequestTime = DateTime.Now;
         if (AdsConfigWraper.IsUsingWaterfall() && AdsConfigWraper.GetWaterfallID(AdFormat.Rewarded, adData.LoadRetryAttempts) is { } id
             && AdsConfigWraper.IsIDValid(id))
+        {
             adData.AdData.AdID = id;
+        }
     }
 
     protected virtual void ShowNetworkAd(RewardedAdData adData)
@@ -258,7 +260,7 @@ public abstract partial class AbstractRewarded : Behaviour
     {
         bool isLoadingShown = false;
         float minWaitTime = minLoadingTime;
-        Action<bool>? callback = rewardCallback;
+        var callback = rewardCallback;
         var slot = GetReadyRewardedAdData(placementID);
         if (slot is null)
         {

@@ -3,10 +3,10 @@ using System.Globalization;
 using GameplayCommon;
 using Lantern;
 using Lantern.UI;
-using MavikSequences = MavikTool.Sequences;
 using MavikTool.SaveData;
 using Tarvane.FirebaseManagerNS;
 using ZQ.View;
+using MavikSequences = MavikTool.Sequences;
 
 namespace Project.Scenes;
 

@@ -1,8 +1,8 @@
+using GameplayCommon;
 using Lantern;
 using Lantern.UI;
 using MavikTool.SaveData;
 using Tarvane.FirebaseManagerNS;
-using GameplayCommon;
 using ZQ.View;
 
 namespace Project.Scenes;

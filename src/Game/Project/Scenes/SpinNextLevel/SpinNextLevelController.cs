@@ -5,7 +5,6 @@ using Lantern.Animation;
 using Lantern.Rendering;
 using Lantern.Tweening;
 using Lantern.UI;
-using MavikTool.SaveData;
 using ZQ.View;
 
 namespace Project.Scenes;

@@ -1,4 +1,3 @@
-using Lantern;
 using Lantern.Tweening;
 using Lantern.UI;
 

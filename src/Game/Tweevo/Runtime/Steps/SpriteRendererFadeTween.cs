@@ -1,4 +1,3 @@
-using Lantern;
 using Lantern.Rendering;
 using Lantern.Tweening;
 

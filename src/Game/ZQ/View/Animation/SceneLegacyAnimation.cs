@@ -43,7 +43,7 @@ public class SceneLegacyAnimation : SceneAnimation
         float duration = Manager.SceneAnimationDuration;
         if (!Lantern.Application.IsPlaying || duration <= 0f || Player is not { } player)
             return;
-        foreach (var name in new[] { m_ShowAnimName, m_HideAnimName })
+        foreach (string? name in new[] { m_ShowAnimName, m_HideAnimName })
         {
             if (player[name] is { } state && state.Length > 0f)
                 state.Speed = state.Length / duration;

@@ -17,8 +17,8 @@ public sealed class ManagerObject : Tweener
     private Camera? m_BgCamera;
     private Camera? m_UiCamera;
     private Image? m_Shield;
-    private EaseType m_FadeInEaseType = EaseType.easeInOutExpo;
-    private EaseType m_FadeOutEaseType = EaseType.easeInOutExpo;
+    private readonly EaseType m_FadeInEaseType = EaseType.easeInOutExpo;
+    private readonly EaseType m_FadeOutEaseType = EaseType.easeInOutExpo;
     private Lantern.Color m_ShieldColor = new(0f, 0f, 0f, 1f);
     [NonSerialized] private bool m_Active;
     [NonSerialized] private State m_State = State.SHIELD_OFF;

@@ -1,7 +1,6 @@
 using HideSeek.Sdk.Ads;
 using Lantern;
 using Lantern.Input;
-using SdkFormat = HideSeek.Sdk.Ads.AdFormat;
 
 namespace BriskoGames.BriskoAdsManager.API;
 

@@ -4,7 +4,10 @@ using Tarvane.FirebaseManagerNS;
 
 namespace BriskoGames.Common;
 
+// Inside the namespace, so that the alias wins over the BriskoGames.BriskoAdsManager namespace.
+#pragma warning disable IDE0065
 using BriskoAdsManager = BriskoGames.BriskoAdsManager.API.BriskoAdsManager;
+#pragma warning restore IDE0065
 
 /// <summary>
 /// The game's way to ads, over the ad manager: no interstitial on stage 1, a cool-down after any full-screen

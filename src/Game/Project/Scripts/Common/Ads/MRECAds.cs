@@ -6,7 +6,10 @@ using Lantern;
 
 namespace BriskoGames.Common;
 
+// Inside the namespace, so that the alias wins over the BriskoGames.BriskoAdsManager namespace.
+#pragma warning disable IDE0065
 using BriskoAdsManager = BriskoGames.BriskoAdsManager.API.BriskoAdsManager;
+#pragma warning restore IDE0065
 
 /// <summary>
 /// The one medium-rectangle ad view, straight on the network: loaded once at start-up and shown over popups

@@ -28,11 +28,11 @@ public static class TrackingData
     public static string Value(TrackingConst tracking) => data[tracking];
 
     public static string GetSceneTrackingName(string sceneName) =>
-        SceneTrackingNames.TryGetValue(sceneName, out var name) ? name : sceneName;
+        SceneTrackingNames.TryGetValue(sceneName, out string? name) ? name : sceneName;
 
     public static string? GetSceneEndEventName(string sceneName)
     {
-        if (!SceneTrackingNames.TryGetValue(sceneName, out var name))
+        if (!SceneTrackingNames.TryGetValue(sceneName, out string? name))
         {
             Log.Warning("No matching end screen event for scene " + sceneName);
             return null;

@@ -10,8 +10,8 @@ namespace GameplayCommon.FiniteStateMachine;
 [Serializable]
 public sealed class FSM_Transition
 {
-    private FSM_Condition _condition = null!;
-    private FSM_State _nextState = null!;
+    private readonly FSM_Condition _condition = null!;
+    private readonly FSM_State _nextState = null!;
 
     internal FSM_Transition(FSM_Condition condition, FSM_State nextState)
     {

@@ -12,8 +12,8 @@ namespace GameplayCommon;
 /// </summary>
 public class FxFactory : Behaviour
 {
-    private Dictionary<string, GameObject> _fxPrefabs = new(StringComparer.Ordinal);
-    private Dictionary<string, FeedbackPlayer> _feedbacks = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _fxPrefabs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FeedbackPlayer> _feedbacks = new(StringComparer.Ordinal);
 
     [NonSerialized] private ServiceDisposable? _spawnChannel;
     [NonSerialized] private ServiceDisposable? _feedbackChannel;

@@ -7,9 +7,9 @@ using Lantern;
 using Lantern.Navigation;
 using Lantern.Tweening;
 using MavikTool.EventBus;
-using Tarvane.FirebaseManagerNS;
 using MavikTool.SaveData;
 using MavikTool.Sequences;
+using Tarvane.FirebaseManagerNS;
 
 namespace GameplayCommon;
 

@@ -6,10 +6,10 @@ using Lantern.Rendering;
 using Lantern.Scenes;
 using Lantern.UI;
 using MavikTool.EventBus;
-using Tarvane.FirebaseManagerNS;
 using MavikTool.Reactive;
 using MavikTool.SaveData;
 using MavikTool.Sequences;
+using Tarvane.FirebaseManagerNS;
 
 namespace GameplayCommon;
 

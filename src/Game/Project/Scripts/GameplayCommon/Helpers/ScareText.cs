@@ -1,8 +1,6 @@
 using System.Collections;
 using Lantern;
-using Lantern.Animation;
 using Lantern.Rendering;
-using Lantern.UI;
 using MavikTool.Utilities;
 
 namespace GameplayCommon;
@@ -67,7 +65,7 @@ public partial class ScareText : Behaviour
 
     private IEnumerator Flash()
     {
-        var names = _textContents.Keys.ToArray();
+        string[] names = _textContents.Keys.ToArray();
         while (true)
         {
             var sprites = _textContents[MavikUtilities.GetRandomElement(names)];

@@ -33,7 +33,7 @@ public sealed class StaticMethodWrapper
 
     internal static bool TryParseVolumeKey(string key, out string clip, out float volume)
     {
-        var parts = (key ?? string.Empty).Split('_');
+        string[] parts = (key ?? string.Empty).Split('_');
         clip = parts[0];
         volume = 1f;
         return parts.Length > 1 && float.TryParse(parts[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out volume);

@@ -47,8 +47,8 @@ public partial class Player : StageObject, ITriggerReceiver2D
     private Transform? _doorNav;
     private CharacterRig? _skeleton;
     private CrowMemberArrowNav? _crowArrowNav;
-    private float _boostSpeedAfterRevive = 1.2f;
-    private float _doornavAfterRevive = 5f;
+    private readonly float _boostSpeedAfterRevive = 1.2f;
+    private readonly float _doornavAfterRevive = 5f;
     private FSM_Range_Conditon? _heartBeatSlow;
     private FSM_Range_Conditon? _heartBeatFast;
     private SpriteRenderer? _glowRender;

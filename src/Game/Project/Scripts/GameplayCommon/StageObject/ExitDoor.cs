@@ -4,8 +4,8 @@ using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.Messages;
 using Lantern;
 using Lantern.Tweening;
-using MavikTool.Events;
 using MavikTool.EventBus;
+using MavikTool.Events;
 using Newtonsoft.Json;
 
 namespace GameplayCommon;

@@ -147,8 +147,11 @@ public partial class ItemsSpawner : StageObject, ISetupData
         }
 
         if (_pool.Count < _flags.Count)
+        {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Item spawn more than pos count. flag count : {0}, pos count : {1}, time : {2}",
                 _flags.Count, _pool.Count, Time.GameTime));
+        }
+
         _lastSpawnTime = levelTime;
         // With no point left at all there is nowhere to put the batch.
         if (_pool.Count == 0 || _flags.Count == 0)

@@ -141,7 +141,7 @@ public class KeySpawner : StageObject, ISetupData
 
     private bool HasFreePoint()
     {
-        foreach (var free in _pointsState.Values)
+        foreach (bool free in _pointsState.Values)
         {
             if (free)
                 return true;

@@ -1,5 +1,4 @@
 using GameplayCommon.Messages;
-using Lantern;
 using MavikTool.EventBus;
 using MavikTool.Utilities;
 
@@ -9,7 +8,7 @@ namespace GameplayCommon;
 [Serializable]
 public sealed class SpeedEffect : PlayerEffect
 {
-    private float _ratio = 1f;
+    private readonly float _ratio = 1f;
 
     // The editor (and a template's copy) makes it empty and fills the fields.
     public SpeedEffect()
@@ -39,7 +38,7 @@ public sealed class SpeedEffect : PlayerEffect
 [Serializable]
 public sealed class InvisibleEffect : PlayerEffect
 {
-    private float _alpha = 0.35f;
+    private readonly float _alpha = 0.35f;
 
     // The editor (and a template's copy) makes it empty and fills the fields.
     public InvisibleEffect()
@@ -68,7 +67,7 @@ public sealed class InvisibleEffect : PlayerEffect
 [Serializable]
 public sealed class ScaleEffect : PlayerEffect
 {
-    private float _scale = 1f;
+    private readonly float _scale = 1f;
 
     // The editor (and a template's copy) makes it empty and fills the fields.
     public ScaleEffect()
@@ -105,7 +104,7 @@ public sealed class KeyEffect : PlayerEffect
 [Serializable]
 public sealed class ChangeLayerEffect : PlayerEffect
 {
-    private int _orderLayer;
+    private readonly int _orderLayer;
 
     // The editor (and a template's copy) makes it empty and fills the fields.
     public ChangeLayerEffect()
@@ -151,7 +150,7 @@ public sealed class ExpandLight : PlayerEffect
 {
     public const float ExpandedSpotAngle = 100f;
 
-    private float _expandRatio = 1f;
+    private readonly float _expandRatio = 1f;
 
     // The editor (and a template's copy) makes it empty and fills the fields.
     public ExpandLight()
@@ -186,7 +185,7 @@ public sealed class ExpandLight : PlayerEffect
 [Serializable]
 public sealed class ZoomCamera : PlayerEffect
 {
-    private float _zoomRatio = 1f;
+    private readonly float _zoomRatio = 1f;
 
     // The editor (and a template's copy) makes it empty and fills the fields.
     public ZoomCamera()
