@@ -34,7 +34,8 @@ public static class Launcher
 
         var layoutCheck = StartUpWarmUp.Start(options);
         SetUpLog();
-        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath);
+        // Read on a worker while the scenes register and the window opens.
+        Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath, loadInBackground: true);
         SceneProviders.RegisterAll(GameAssemblies());
 
         if (!SceneCatalog.Contains(options.Scene))

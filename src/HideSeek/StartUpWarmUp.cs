@@ -27,7 +27,7 @@ internal static class StartUpWarmUp
         int stage = options.Stage ?? StageOf(options.Scene) ?? 0;
         // The home screen and every level play music from their first frames.
         if (stage > 0 || options.Scene == LaunchOptions.DefaultScene)
-            SoundCatalog.Prepare();
+            _ = Task.Run(SoundCatalog.Prepare);
         if (stage <= 0)
             return null;
         string path = Path.Combine(ContentRegistry.ContentRoot,

@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DesktopHostOptions _options;
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibInputBackend? _input;
     private int _appliedFrameRate = int.MinValue;
     private bool _windowOpen;
     private bool _windowFocused = true;
@@ -62,7 +63,8 @@ public sealed class DesktopHost : IDisposable
             Clock = new SystemClock();
             Runtime = new Runtime(Clock);
             Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
-            Runtime.GetSystem<InputSystem>().Backend = new RaylibInputBackend();
+            _input = new RaylibInputBackend();
+            Runtime.GetSystem<InputSystem>().Backend = _input;
             // Sound when the machine has a device; otherwise the null backend keeps every clock and state.
             Runtime.GetSystem<AudioSystem>().InstallBackend((IAudioBackend?)RaylibAudioBackend.TryCreate() ?? new NullAudioBackend());
             Haptics.Player = new RecordingHapticPlayer(GamepadRumble.Play);
@@ -217,6 +219,7 @@ public sealed class DesktopHost : IDisposable
         _windowOpen = false;
         LogFrameSummary();
         Runtime.Shutdown();
+        _input?.Dispose();
         _renderer.Dispose();
         // The rumble reaches into the window's input system, which is gone once the window is.
         Haptics.Player = new RecordingHapticPlayer();

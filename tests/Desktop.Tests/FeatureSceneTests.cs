@@ -91,6 +91,60 @@ public sealed class FeatureSceneTests
         Assert.Equal(0, game.ExitCode);
     }
 
+    [DesktopFact]
+    public void Clicks_let_go_within_a_frame_each_reach_the_button_once()
+    {
+        using var data = new TemporaryFolder();
+        using var display = X11Display.Open(_server.Display!);
+        using var pointer = X11Pointer.Open(_server.Display!);
+        var clock = Stopwatch.StartNew();
+        using var game = GameProcess.Start(_server.Display, "--scene", WidgetsScene.Name, "--data-dir", data.FullPath, "--seconds", "90");
+        var output = new StringWriter();
+        int clicks = 0;
+        game.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                return;
+            lock (output)
+                output.WriteLine(line.Data);
+            if (line.Data.Contains(WidgetsScene.PlayClickedMessage, StringComparison.Ordinal))
+                Interlocked.Increment(ref clicks);
+        };
+        game.BeginOutputReadLine();
+        ulong window = 0;
+        while (window == 0 && clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
+        {
+            window = display.FindWindow("HideSeek");
+            if (window == 0)
+                Thread.Sleep(100);
+        }
+        Assert.True(window != 0, "the game's window never appeared");
+        var (x, y) = PlayButtonPixel();
+        var origin = pointer.WindowOrigin(window);
+        // A held click first, until the scene is up and answers.
+        for (int attempt = 0; attempt < 20 && Volatile.Read(ref clicks) == 0 && !game.HasExited; attempt++)
+        {
+            pointer.Click(origin.X + x, origin.Y + y, holdMilliseconds: 150);
+            Thread.Sleep(1000);
+        }
+        Assert.True(Volatile.Read(ref clicks) == 1, "PLAY never answered a held click");
+
+        // Press and release sent together, as a quick tap or a slow frame gives them: both land between two polls.
+        for (int tap = 0; tap < 3; tap++)
+        {
+            pointer.Click(origin.X + x, origin.Y + y, holdMilliseconds: 0);
+            Thread.Sleep(500);
+        }
+        Thread.Sleep(500);
+        display.RequestClose(window);
+        game.WaitForExit(60_000);
+
+        string log;
+        lock (output)
+            log = output.ToString();
+        Assert.True(Volatile.Read(ref clicks) == 4, $"{Volatile.Read(ref clicks) - 1} of 3 quick clicks reached PLAY\n{log}");
+    }
+
     private PngImage Screenshot(string scene)
     {
         using var data = new TemporaryFolder();

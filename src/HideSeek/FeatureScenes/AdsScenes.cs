@@ -5,6 +5,8 @@ using Lantern.Scenes;
 using Lantern.UI;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.AdsScenes))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

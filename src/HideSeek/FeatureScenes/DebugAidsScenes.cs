@@ -7,6 +7,8 @@ using MavikTool.Layout;
 using Tarvane.Utils;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.DebugAidsScenes))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

@@ -2,6 +2,8 @@ using Lantern;
 using Lantern.Rendering;
 using Lantern.Scenes;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.DemoScenes))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

@@ -4,6 +4,8 @@ using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.LightsScene))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

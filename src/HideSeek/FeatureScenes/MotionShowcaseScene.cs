@@ -6,6 +6,8 @@ using Lantern.Scenes;
 using Lantern.UI;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.MotionShowcaseScene))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

@@ -6,6 +6,8 @@ using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.NavigationScene))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

@@ -5,6 +5,8 @@ using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.PhysicsScene))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

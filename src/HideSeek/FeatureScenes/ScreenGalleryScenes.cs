@@ -4,6 +4,8 @@ using Lantern.Scenes;
 using Project.Scenes;
 using ZQ.View;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.ScreenGalleryScenes))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

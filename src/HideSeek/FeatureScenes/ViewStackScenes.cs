@@ -7,6 +7,8 @@ using ZQ.View;
 using ZQ.View.Demo;
 using static HideSeek.App.FeatureScenes.FeatureSceneParts;
 
+[assembly: SceneProvider(typeof(HideSeek.App.FeatureScenes.ViewStackScenes))]
+
 namespace HideSeek.App.FeatureScenes;
 
 /// <summary>

@@ -7,17 +7,24 @@ namespace Lantern.Desktop.Input;
 /// Reads the keyboard and mouse of the Raylib window. Raylib polls the window's events when a frame is
 /// presented, so what this reads is the state as of the end of the previous frame. The mouse is reported
 /// y up from the bottom of the window, as the engine's screen space wants; touches are left to the mouse
-/// (the desktop has no touch screen worth supporting).
+/// (the desktop has no touch screen worth supporting). A left click too short for Raylib to see is caught on
+/// X11 by <see cref="X11ClickLatch"/> and reported as down for one frame, so its release still clicks.
 /// </summary>
-internal sealed class RaylibInputBackend : IInputBackend
+internal sealed class RaylibInputBackend : IInputBackend, IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    private readonly X11ClickLatch? _clicks = X11ClickLatch.TryOpen();
 
     public void Poll(InputFrame frame)
     {
         foreach (var (key, raylib) in Keys)
             frame.SetKey(key, Raylib.IsKeyDown(raylib));
-        frame.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool pressedSincePoll = _clicks?.TakeLeftPress() ?? false;
+        if (pressedSincePoll && !left && Raylib.IsCursorOnScreen())
+            left = true;
+        frame.SetKey(KeyCode.Mouse0, left);
         frame.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
         frame.SetKey(KeyCode.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         var mouse = Raylib.GetMousePosition();
@@ -27,6 +34,8 @@ internal sealed class RaylibInputBackend : IInputBackend
         frame.ClearTouches();
         frame.GamepadStick = ReadStick();
     }
+
+    public void Dispose() => _clicks?.Dispose();
 
     // A resting stick rarely reads exactly zero, so small offsets count as none.
     private static Vector2 ReadStick()

@@ -45,26 +45,48 @@ internal sealed class CornerGraph
                 _outlineNext[v] = _outlinePrevious[v] = -1;
         }
 
+        // The bend corners side by side with their outline neighbours, for the pass over every pair: most pairs
+        // fail the touching test, which is all arithmetic on these.
         var turnable = new List<int>();
         for (int v = 0; v < vertexCount; v++)
         {
             if (mesh.IsTurnable(v))
                 turnable.Add(v);
         }
+        var points = new Point2[turnable.Count];
+        var toPrevious = new Point2[turnable.Count];
+        var toNext = new Point2[turnable.Count];
+        bool[] pinched = new bool[turnable.Count];
+        for (int i = 0; i < turnable.Count; i++)
+        {
+            int v = turnable[i];
+            points[i] = mesh.Vertex(v);
+            pinched[i] = _outlinePrevious[v] < 0;
+            if (!pinched[i])
+            {
+                toPrevious[i] = mesh.Vertex(_outlinePrevious[v]) - points[i];
+                toNext[i] = mesh.Vertex(_outlineNext[v]) - points[i];
+            }
+        }
         var links = new List<(int From, int To, double Length)>();
         int[] counts = new int[vertexCount + 1];
         for (int i = 0; i < turnable.Count; i++)
         {
-            int a = turnable[i];
-            var pointA = mesh.Vertex(a);
+            var pointA = points[i];
             for (int j = i + 1; j < turnable.Count; j++)
             {
-                int b = turnable[j];
-                var along = mesh.Vertex(b) - pointA;
-                if (!TouchesFromOutside(a, along) || !TouchesFromOutside(b, along * -1) || !Sees(a, b))
+                // Which way the line runs does not matter to either end's test.
+                var along = points[j] - pointA;
+                if ((!pinched[i] && !Touches(along, toPrevious[i], toNext[i]))
+                    || (!pinched[j] && !Touches(along, toPrevious[j], toNext[j])))
+                {
                     continue;
-                double length = along.Length;
-                links.Add((a, b, length));
+                }
+                int a = turnable[i];
+                int b = turnable[j];
+                if (!Sees(a, b))
+                    continue;
+                links.Add((a, b, along.Length));
                 counts[a + 1]++;
                 counts[b + 1]++;
             }
@@ -110,8 +132,11 @@ internal sealed class CornerGraph
         if (previous < 0)
             return true;
         var here = _mesh.Vertex(vertex);
-        var toPrevious = _mesh.Vertex(previous) - here;
-        var toNext = _mesh.Vertex(_outlineNext[vertex]) - here;
+        return Touches(along, _mesh.Vertex(previous) - here, _mesh.Vertex(_outlineNext[vertex]) - here);
+    }
+
+    private static bool Touches(Point2 along, Point2 toPrevious, Point2 toNext)
+    {
         double sidePrevious = Point2.Cross(along, toPrevious);
         double sideNext = Point2.Cross(along, toNext);
         if ((sidePrevious > 0) == (sideNext > 0) || sidePrevious == 0 || sideNext == 0)
@@ -137,10 +162,15 @@ internal sealed class CornerGraph
         int pivot = from;
         int triangle = -1;
         int entry = -1;
+        // How far along the line the last vertex passed lies (times its length).
+        double reached = 0;
         for (int steps = 0; steps <= 3 * _mesh.TriangleCount + 8; steps++)
         {
             if (pivot >= 0)
             {
+                if (pivot == to)
+                    return true;
+                reached = Point2.Dot(_mesh.Vertex(pivot) - origin, direction);
                 if (!LeavePivot(pivot, to, origin, direction, tolerance, out pivot, out triangle, out entry))
                     return false;
                 if (pivot == to || triangle == -2)
@@ -156,7 +186,21 @@ internal sealed class CornerGraph
                 pivot = opposite;
                 continue;
             }
-            double entrySide = Point2.Cross(direction, _mesh.CornerPoint(triangle, entry) - origin);
+            var entryPoint = _mesh.CornerPoint(triangle, entry);
+            double entrySide = Point2.Cross(direction, entryPoint - origin);
+            // Crossing the entry edge right at one of its ends (ahead of the last vertex passed) is passing through
+            // that vertex.
+            if (Math.Abs(entrySide) <= tolerance && Point2.Dot(entryPoint - origin, direction) > reached)
+            {
+                pivot = _mesh.Corner(triangle, entry);
+                continue;
+            }
+            var entryEnd = _mesh.CornerPoint(triangle, (entry + 1) % 3);
+            if (Math.Abs(Point2.Cross(direction, entryEnd - origin)) <= tolerance && Point2.Dot(entryEnd - origin, direction) > reached)
+            {
+                pivot = _mesh.Corner(triangle, (entry + 1) % 3);
+                continue;
+            }
             // The line came in across the entry edge, so its two ends lie either side: it leaves across the other
             // edge whose ends it separates.
             int exit = (oppositeSide > 0) == (entrySide > 0) ? (entry + 1) % 3 : (entry + 2) % 3;

@@ -58,7 +58,7 @@ public static class NavMesh
         path.ClearCorners();
         if ((areaMask & 1) == 0)
             return false;
-        var surface = NavigationWorld.Current.Sample(Point2.From(sourcePosition), StartTolerance, out _, out _);
-        return surface is not null && surface.FindPath(sourcePosition, targetPosition, StartTolerance, path);
+        var surface = NavigationWorld.Current.Sample(Point2.From(sourcePosition), StartTolerance, out var start, out int startTriangle);
+        return surface is not null && surface.FindPathFrom(start, startTriangle, sourcePosition.z, targetPosition, path);
     }
 }

@@ -156,8 +156,9 @@ internal sealed class NavMeshData
         {
             var a = CornerPoint(triangle, edge);
             var b = CornerPoint(triangle, (edge + 1) % 3);
-            double length = Point2.Distance(a, b);
-            if (Point2.Orient(a, b, p) < -tolerance * length)
+            double orient = Point2.Orient(a, b, p);
+            // Without a tolerance the edge's length does not matter: spare its root.
+            if (tolerance == 0 ? orient < 0 : orient < -tolerance * Point2.Distance(a, b))
                 return false;
         }
         return true;

@@ -119,12 +119,25 @@ public sealed class NavigationSurface : Behaviour
     /// </summary>
     internal bool FindPath(Vector3 source, Vector3 target, float startTolerance, NavMeshPath path)
     {
+        path.CornerList.Clear();
+        path.Status = NavMeshPathStatus.PathInvalid;
+        if (_mesh is not { } mesh)
+            return false;
+        if (!mesh.Nearest(Point2.From(source), startTolerance, -1, out var start, out int startTriangle))
+            return false;
+        return FindPathFrom(start, startTriangle, source.z, target, path);
+    }
+
+    /// <summary>
+    /// <see cref="FindPath(Vector3, Vector3, float, NavMeshPath)"/> from a start already found on this surface's
+    /// mesh (its nearest point to the source, and the triangle holding it).
+    /// </summary>
+    internal bool FindPathFrom(Point2 start, int startTriangle, float z, Vector3 target, NavMeshPath path)
+    {
         var corners = path.CornerList;
         corners.Clear();
         path.Status = NavMeshPathStatus.PathInvalid;
         if (_mesh is not { } mesh || _search is not { } search)
-            return false;
-        if (!mesh.Nearest(Point2.From(source), startTolerance, -1, out var start, out int startTriangle))
             return false;
         var goalPoint = Point2.From(target);
         if (!mesh.Nearest(goalPoint, double.PositiveInfinity, mesh.Component(startTriangle), out var goal, out int goalTriangle))
@@ -133,7 +146,7 @@ public sealed class NavigationSurface : Behaviour
         if (!search.FindPath(start, startTriangle, goal, goalTriangle, buffer))
             return false;
         foreach (var corner in buffer)
-            corners.Add(corner.ToVector3(source.z));
+            corners.Add(corner.ToVector3(z));
         path.Status = Point2.Distance(goal, goalPoint) <= 1e-4 ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }

@@ -2,29 +2,34 @@ using System.Reflection;
 
 namespace Lantern.Scenes;
 
-/// <summary>Finds and runs the <see cref="ISceneProvider"/> types of a set of assemblies.</summary>
+/// <summary>
+/// Runs the <see cref="ISceneProvider"/>s that a set of assemblies name with <see cref="SceneProviderAttribute"/>,
+/// in the order of their full names.
+/// </summary>
 public static class SceneProviders
 {
     public static void RegisterAll(IEnumerable<Assembly> assemblies)
     {
-        var providers = assemblies
-            .SelectMany(SafeTypes)
-            .Where(t => typeof(ISceneProvider).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false }
-                && t.GetConstructor(Type.EmptyTypes) is not null)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var type in providers)
-            ((ISceneProvider)Activator.CreateInstance(type)!).RegisterScenes();
+        ArgumentNullException.ThrowIfNull(assemblies);
+        var named = new List<SceneProviderAttribute>();
+        foreach (var assembly in assemblies)
+            named.AddRange(assembly.GetCustomAttributes<SceneProviderAttribute>());
+        named.Sort((a, b) => string.CompareOrdinal(a.Provider.FullName, b.Provider.FullName));
+        foreach (var attribute in named)
+        {
+            if (Create(attribute) is { } provider)
+                provider.RegisterScenes();
+        }
     }
 
-    private static IEnumerable<Type> SafeTypes(Assembly assembly)
+    private static ISceneProvider? Create(SceneProviderAttribute attribute)
     {
-        try
+        var type = attribute.Provider;
+        if (!typeof(ISceneProvider).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
         {
-            return assembly.GetTypes();
+            Log.Error($"Scene provider {type.FullName} is no ISceneProvider with a public parameterless constructor; its scenes are left out");
+            return null;
         }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.Where(t => t is not null)!;
-        }
+        return (ISceneProvider)Activator.CreateInstance(type)!;
     }
 }

@@ -5,48 +5,55 @@ namespace Lantern;
 /// construction and written by <see cref="Save"/> through <see cref="AtomicFile"/>. A file that
 /// cannot be read is moved aside to "&lt;path&gt;.corrupt" (".corrupt.2" and on when that is taken) and the store starts empty, so a bad file
 /// costs the settings but never the game's start-up, and the old text stays there to look at.
+/// Start-up may have the file read on a worker while it goes on (<c>loadInBackground</c>); the first
+/// use of the store then waits for that read.
 /// </summary>
 public sealed class FilePreferencesStore : IPreferencesStore
 {
-    private readonly PreferenceTable _table;
+    private readonly Task<PreferenceTable> _loading;
     // Held across the whole write so two saves from different threads cannot finish out of order
     // and leave the older contents on the disk.
     private readonly object _saveGate = new();
+    // A table fresh from the file has no changes of its own.
     private long _savedChangeCount;
 
-    public FilePreferencesStore(string path)
+    public FilePreferencesStore(string path, bool loadInBackground = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
-        _table = new PreferenceTable(Load(FilePath));
-        _savedChangeCount = _table.ChangeCount;
+        string fullPath = FilePath;
+        _loading = loadInBackground
+            ? Task.Run(() => new PreferenceTable(Load(fullPath)))
+            : Task.FromResult(new PreferenceTable(Load(fullPath)));
     }
 
     public string FilePath { get; }
 
-    public int GetInt(string key, int defaultValue = 0) => _table.Get(key, defaultValue);
+    private PreferenceTable Table => _loading.GetAwaiter().GetResult();
 
-    public void SetInt(string key, int value) => _table.Set(key, value);
+    public int GetInt(string key, int defaultValue = 0) => Table.Get(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) => _table.Get(key, defaultValue);
+    public void SetInt(string key, int value) => Table.Set(key, value);
 
-    public void SetFloat(string key, float value) => _table.Set(key, value);
+    public float GetFloat(string key, float defaultValue = 0f) => Table.Get(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => _table.Get(key, defaultValue);
+    public void SetFloat(string key, float value) => Table.Set(key, value);
 
-    public void SetString(string key, string value) => _table.Set(key, value);
+    public string GetString(string key, string defaultValue = "") => Table.Get(key, defaultValue);
 
-    public bool HasKey(string key) => _table.Contains(key);
+    public void SetString(string key, string value) => Table.Set(key, value);
 
-    public void DeleteKey(string key) => _table.Remove(key);
+    public bool HasKey(string key) => Table.Contains(key);
 
-    public void DeleteAll() => _table.Clear();
+    public void DeleteKey(string key) => Table.Remove(key);
+
+    public void DeleteAll() => Table.Clear();
 
     public bool Save()
     {
         lock (_saveGate)
         {
-            var (values, changeCount) = _table.Snapshot();
+            var (values, changeCount) = Table.Snapshot();
             if (changeCount == _savedChangeCount)
                 return true;
             try

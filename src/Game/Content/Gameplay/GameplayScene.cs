@@ -6,6 +6,8 @@ using Lantern.Rendering;
 using Lantern.Scenes;
 using static HideSeek.Content.Gameplay.GameplayUi;
 
+[assembly: SceneProvider(typeof(HideSeek.Content.Gameplay.GameplayScene))]
+
 namespace HideSeek.Content.Gameplay;
 
 /// <summary>

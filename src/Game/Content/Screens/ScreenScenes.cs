@@ -2,6 +2,8 @@ using HideSeek.Content.Services;
 using Lantern.Scenes;
 using Project.Scenes;
 
+[assembly: SceneProvider(typeof(HideSeek.Content.Screens.ScreenScenes))]
+
 namespace HideSeek.Content.Screens;
 
 /// <summary>

@@ -169,11 +169,12 @@ public static class FxTemplates
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {
         var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
+        // Each pixel depends on its place alone, so the rows are painted side by side.
+        Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
                 pixels[y * size + x] = paint(x, y);
-        }
+        });
         return Sprite.Create(new Texture(name, size, size, pixels), size, name: name);
     }
 

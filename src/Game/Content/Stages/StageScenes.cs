@@ -2,6 +2,8 @@ using System.Globalization;
 using BriskoGames.Common;
 using Lantern.Scenes;
 
+[assembly: SceneProvider(typeof(HideSeek.Content.Stages.StageScenes))]
+
 namespace HideSeek.Content.Stages;
 
 /// <summary>Registers the fifteen stage scenes "Stage_1".."Stage_15", each built from its layout file.</summary>

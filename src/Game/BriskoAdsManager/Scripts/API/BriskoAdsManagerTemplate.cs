@@ -2,6 +2,8 @@ using HideSeek.Content;
 using Lantern;
 using Lantern.Scenes;
 
+[assembly: SceneProvider(typeof(BriskoGames.BriskoAdsManager.API.BriskoAdsManagerTemplate))]
+
 namespace BriskoGames.BriskoAdsManager.API;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using Lantern;
 using Lantern.Scenes;
 
+[assembly: SceneProvider(typeof(BriskoGames.BriskoAdsManager.API.MaxAdsManagerTemplate))]
+
 namespace BriskoGames.BriskoAdsManager.API;
 
 /// <summary>
