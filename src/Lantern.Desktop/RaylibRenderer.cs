@@ -391,13 +391,41 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _targets.Remove(existing);
             Raylib.UnloadRenderTexture(existing);
         }
-        var created = Raylib.LoadRenderTexture(target.Width, target.Height);
+        var created = LoadColourTarget(target.Width, target.Height);
         Raylib.SetTextureFilter(created.Texture, target.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(created.Texture, TextureWrap.Clamp);
         _targets.Add(created);
         target.BackendHandle = created;
         target.UploadedVersion = target.Version;
         return created;
+    }
+
+    /// <summary>
+    /// A framebuffer with a colour texture and nothing else. Raylib's own render textures carry a depth buffer
+    /// that 2D drawing never reads: as much memory again (a stage's kept picture is 7 MB), and a software driver
+    /// drops what an opaque draw covers only on a target without one.
+    /// </summary>
+    private static RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(colour);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private void Encode(ReadOnlySpan<char> text)
