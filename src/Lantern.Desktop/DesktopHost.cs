@@ -62,7 +62,11 @@ public sealed class DesktopHost : IDisposable
             _renderer = new RaylibRenderer(FontSet.Load());
             Clock = new SystemClock();
             Runtime = new Runtime(Clock);
-            Runtime.GetSystem<RenderSystem>().Renderer = _renderer;
+            var render = Runtime.GetSystem<RenderSystem>();
+            render.Renderer = _renderer;
+            // Floors and other still layers are drawn once into a kept picture rather than every frame: on a
+            // software driver each full-screen layer costs about as much as the rest of a stage's frame.
+            render.KeepsStillPictures = true;
             _input = new RaylibInputBackend();
             Runtime.GetSystem<InputSystem>().Backend = _input;
             // Sound when the machine has a device; otherwise the null backend keeps every clock and state.

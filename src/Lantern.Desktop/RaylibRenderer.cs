@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureAtlas _atlas = new();
     private readonly Action _flushBatch;
     private Vertex[] _atlasVertices = new Vertex[256];
+    private readonly Vertex[] _quad = new Vertex[6];
     private readonly List<RenderTexture2D> _targets = new();
     private byte[] _utf8 = new byte[256];
     private RenderTarget? _target;
@@ -51,6 +52,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _batch.Flush();
         Raylib.EndBlendMode();
         _batch.BlendingReset();
+        _batch.Light = 0;
         // Mirrored sprites and fans wind either way; 2D draws are never culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -82,6 +84,21 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         // The batch keeps each run's mode and sets GL's when it draws, so a glow between two sprites costs no flush.
         _batch.Blend = mode;
+    }
+
+    public bool SetLightMap(RenderTarget? lightMap)
+    {
+        if (lightMap is null)
+        {
+            _batch.Light = 0;
+            return true;
+        }
+        // The map covers the window; a target drawn into has its own darkening pass.
+        if (_target is not null || !_batch.CanLight)
+            return false;
+        _batch.Light = RenderTextureOf(lightMap).Texture.Id;
+        _batch.LightArea = new System.Numerics.Vector2(Width, Height);
+        return true;
     }
 
     public void SetClip(Rect? clip)
@@ -160,8 +177,27 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectangle(Rect rect, Color color)
     {
+        if (_batch.Light != 0)
+        {
+            // Lit in place, so drawn through the batch rather than Raylib's own.
+            DrawQuad(new Vector2(rect.XMin, rect.YMin), new Vector2(rect.XMax, rect.YMin), new Vector2(rect.XMax, rect.YMax), new Vector2(rect.XMin, rect.YMax), color);
+            return;
+        }
         _batch.Flush();
         Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
+    }
+
+    private void DrawQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        Color32 colour = color;
+        var uv = new Vector2(0f, 0f);
+        _quad[0] = new Vertex(a, uv, colour);
+        _quad[1] = new Vertex(b, uv, colour);
+        _quad[2] = new Vertex(c, uv, colour);
+        _quad[3] = new Vertex(a, uv, colour);
+        _quad[4] = new Vertex(c, uv, colour);
+        _quad[5] = new Vertex(d, uv, colour);
+        _batch.AddTriangles(Rlgl.GetTextureIdDefault(), _quad, flipV: false);
     }
 
     // Shapes get their soft rims from geometry, so they stay smooth without a multisampled window.
@@ -194,6 +230,16 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
     {
+        if (_batch.Light != 0)
+        {
+            var along = b - a;
+            float length = along.Magnitude;
+            if (length <= 0f)
+                return;
+            var side = new Vector2(-along.y, along.x) * (thickness * 0.5f / length);
+            DrawQuad(a + side, b + side, b - side, a - side, color);
+            return;
+        }
         _batch.Flush();
         Raylib.DrawLineEx(a.ToRaylib(), b.ToRaylib(), thickness, color.ToRaylib());
     }
@@ -346,7 +392,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.UnloadRenderTexture(existing);
         }
         var created = Raylib.LoadRenderTexture(target.Width, target.Height);
-        Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(created.Texture, target.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(created.Texture, TextureWrap.Clamp);
         _targets.Add(created);
         target.BackendHandle = created;

@@ -25,13 +25,33 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     private readonly Vertex[] _vertices = new Vertex[VertexCapacity];
     private readonly ushort[] _indices = new ushort[IndexCapacity];
-    private readonly List<(uint Texture, BlendMode Blend, int Start)> _runs = new(64);
+    private readonly List<(uint Texture, BlendMode Blend, uint Light, int Start)> _runs = new(64);
     private readonly uint _vertexArray;
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
     private int _vertexCount;
     private int _indexCount;
     private BlendMode _appliedBlend = BlendMode.Alpha;
+    private readonly Shader _litShader;
+    private readonly int _litLightMap;
+    private readonly int _litScale;
+
+    // Raylib's default fragment shader, and then each pixel multiplied by the light map at its place in the window.
+    private const string LitFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D lightMap;
+        uniform vec2 lightScale;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(colour.rgb * texture(lightMap, gl_FragCoord.xy * lightScale).rgb, colour.a);
+        }
+        """;
 
     public VertexBatch()
     {
@@ -46,7 +66,22 @@ internal sealed unsafe class VertexBatch : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
+        // Null vertex code: Raylib's own, whose attribute places the vertex array above was set up for.
+        byte[] fragment = System.Text.Encoding.UTF8.GetBytes(LitFragmentShader + "\0");
+        fixed (byte* code = fragment)
+            _litShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+        _litLightMap = Raylib.GetShaderLocation(_litShader, "lightMap");
+        _litScale = Raylib.GetShaderLocation(_litShader, "lightScale");
     }
+
+    /// <summary>The light map texture what is added from now on is multiplied by, in window space; 0 for none.</summary>
+    public uint Light { get; set; }
+
+    /// <summary>The window's size in pixels, which the light map covers.</summary>
+    public System.Numerics.Vector2 LightArea { get; set; } = new(1f, 1f);
+
+    /// <summary>False when the driver could not build the lit shader: then nothing is lit in place.</summary>
+    public bool CanLight => Raylib.IsShaderValid(_litShader);
 
     /// <summary>
     /// How what is added from now on blends. A change costs no flush: each run keeps its mode, and the flush sets
@@ -55,7 +90,11 @@ internal sealed unsafe class VertexBatch : IDisposable
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
     /// <summary>GL's blending was set to alpha blending behind the batch's back (a frame's start).</summary>
-    public void BlendingReset() => _appliedBlend = BlendMode.Alpha;
+    public void BlendingReset()
+    {
+        _appliedBlend = BlendMode.Alpha;
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>
     /// Adds a triangle list; the v of each texture coordinate is mirrored when <paramref name="flipV"/>. Two
@@ -121,29 +160,57 @@ internal sealed unsafe class VertexBatch : IDisposable
         fixed (ushort* data = _indices)
             Rlgl.UpdateVertexBufferElements(_indexBuffer, data, _indexCount * sizeof(ushort), 0);
 
-        int* locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var white = new Vector4(1f, 1f, 1f, 1f);
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         int slot = 0;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        uint program = 0;
+        uint light = 0;
         Rlgl.ActiveTextureSlot(0);
         for (int i = 0; i < _runs.Count; i++)
         {
-            int start = _runs[i].Start;
+            var run = _runs[i];
+            int start = run.Start;
             int end = i + 1 < _runs.Count ? _runs[i + 1].Start : _indexCount;
-            if (ApplyBlend(_runs[i].Blend))
+            uint wanted = run.Light != 0 ? _litShader.Id : Rlgl.GetShaderIdDefault();
+            if (ApplyBlend(run.Blend) || wanted != program)
             {
                 // Raylib draws its own batch on a change of blending and unbinds our program and arrays.
-                Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+                int* locations = run.Light != 0 ? _litShader.Locs : Rlgl.GetShaderLocsDefault();
+                Rlgl.EnableShader(wanted);
+                if (wanted != program)
+                {
+                    Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                    Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+                    Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+                    if (run.Light != 0)
+                    {
+                        int lightSlot = 1;
+                        var scale = new System.Numerics.Vector2(1f / LightArea.X, 1f / LightArea.Y);
+                        Rlgl.SetUniform(_litLightMap, &lightSlot, (int)ShaderUniformDataType.Int, 1);
+                        Rlgl.SetUniform(_litScale, &scale, (int)ShaderUniformDataType.Vec2, 1);
+                    }
+                    program = wanted;
+                }
                 Rlgl.EnableVertexArray(_vertexArray);
             }
-            Rlgl.EnableTexture(_runs[i].Texture);
+            if (run.Light != 0 && run.Light != light)
+            {
+                Rlgl.ActiveTextureSlot(1);
+                Rlgl.EnableTexture(run.Light);
+                Rlgl.ActiveTextureSlot(0);
+                light = run.Light;
+            }
+            Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArrayElements(start, end - start, null);
         }
         ApplyBlend(Blend);
         Rlgl.DisableVertexArray();
+        if (light != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         _runs.Clear();
@@ -153,6 +220,7 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadShader(_litShader);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexArray(_vertexArray);
@@ -163,8 +231,8 @@ internal sealed unsafe class VertexBatch : IDisposable
     {
         if (VertexCapacity - _vertexCount < vertices || IndexCapacity - _indexCount < indices)
             Flush();
-        if (_runs.Count == 0 || _runs[^1].Texture != texture || _runs[^1].Blend != Blend)
-            _runs.Add((texture, Blend, _indexCount));
+        if (_runs.Count == 0 || _runs[^1].Texture != texture || _runs[^1].Blend != Blend || _runs[^1].Light != Light)
+            _runs.Add((texture, Blend, Light, _indexCount));
         return _vertexCount;
     }
 
@@ -173,10 +241,20 @@ internal sealed unsafe class VertexBatch : IDisposable
     {
         if (mode == _appliedBlend)
             return false;
+        if (_appliedBlend == BlendMode.Opaque)
+            Rlgl.EnableColorBlend();
         _appliedBlend = mode;
         Raylib.EndBlendMode();
-        if (mode != BlendMode.Alpha)
+        if (mode == BlendMode.Opaque)
+        {
+            // Raylib keeps blending on for its own batch; what it holds is drawn before blending goes off.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        else if (mode != BlendMode.Alpha)
+        {
             Raylib.BeginBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Multiplied);
+        }
         return true;
     }
 

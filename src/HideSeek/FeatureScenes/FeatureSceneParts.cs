@@ -36,7 +36,8 @@ internal static class FeatureSceneParts
             {
                 var position = centre + new Vector2(x - (columns - 1) * 0.5f, y - (rows - 1) * 0.5f);
                 var color = (x + y) % 2 == 0 ? Palette.FloorLight : Color.Lerp(Palette.FloorLight, Palette.FloorDark, 0.45f);
-                Sprite("Tile", floor, position, GeneratedSprites.Square, new Vector2(1f, 1f), color, FloorOrder, sortingLayer: "Background");
+                // Tiles never move: the window keeps them in one picture.
+                Sprite("Tile", floor, position, GeneratedSprites.Square, new Vector2(1f, 1f), color, FloorOrder, sortingLayer: "Background").Still = true;
             }
         }
     }

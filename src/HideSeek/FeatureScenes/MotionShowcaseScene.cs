@@ -66,7 +66,7 @@ public sealed class MotionShowcaseScene : ISceneProvider
         float bottom = FirstRowY + 6.5f * RowHeight;
         Sprite("Grid Panel", null, WorldAt((FirstColumnX + steppingX) * 0.5f - 20f, (FirstRowY + bottom) * 0.5f - 26f),
             GeneratedSprites.RoundedPanel, new Vector2((steppingX - FirstColumnX + 190f) / PixelsPerUnit, (bottom - FirstRowY + 96f) / PixelsPerUnit),
-            Palette.FloorDark.WithAlpha(0.75f), FloorOrder + 1, sortingLayer: "Background");
+            Palette.FloorDark.WithAlpha(0.75f), FloorOrder + 1, sortingLayer: "Background").Still = true;
 
         for (int column = 0; column < animations.Count; column++)
         {
@@ -139,7 +139,7 @@ public sealed class MotionShowcaseScene : ISceneProvider
             for (int y = -1; y <= 1; y++)
             {
                 var color = (x + y) % 2 == 0 ? Palette.FloorLight : Color.Lerp(Palette.FloorLight, Palette.FloorDark, 0.45f);
-                Sprite("Night Tile", null, NightCentre + new Vector2(x, y), GeneratedSprites.Square, Vector2.One, color, FloorOrder, sortingLayer: "Background");
+                Sprite("Night Tile", null, NightCentre + new Vector2(x, y), GeneratedSprites.Square, Vector2.One, color, FloorOrder, sortingLayer: "Background").Still = true;
             }
         }
         Light("Night", Light2DType.Global, NightCentre, Color.White, 1f - Palette.NightDarkness);

@@ -11,4 +11,7 @@ public enum BlendMode
 
     /// <summary>Multiplies the target by the colour: darkens, as the light map does over the world.</summary>
     Multiply,
+
+    /// <summary>Replaces what is on the target, alpha and all: for a picture that covers its whole rectangle.</summary>
+    Opaque,
 }

@@ -21,5 +21,12 @@ public interface IDrawable
     /// <summary>False when it is certainly outside the view; the default draws always.</summary>
     bool IsVisible(in WorldView view) => true;
 
+    /// <summary>
+    /// For a drawable that draws the same picture frame after frame: a number that changes whenever that picture
+    /// may have (a move, a new colour or size), so the render system may draw it from a picture kept from an
+    /// earlier frame while the number holds. -1, the default: the picture may change any frame.
+    /// </summary>
+    long StillVersion => -1;
+
     void Draw(IRenderer renderer, in WorldView view);
 }

@@ -25,6 +25,14 @@ public interface IRenderer
 
     void SetBlendMode(BlendMode mode);
 
+    /// <summary>
+    /// Lights what is drawn into the window from now on by <paramref name="lightMap"/> (which covers the whole
+    /// window): each pixel's colour is multiplied by the map's at the same place before it blends, just as if the
+    /// map were multiplied over the window afterwards. Null stops it. Returns false when this renderer cannot, and
+    /// the caller multiplies the map over the window itself.
+    /// </summary>
+    bool SetLightMap(RenderTarget? lightMap) => lightMap is null;
+
     /// <summary>Limits drawing to a rectangle of target pixels (masks, camera viewports); null lifts the limit.</summary>
     void SetClip(Rect? clip);
 

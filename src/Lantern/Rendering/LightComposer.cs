@@ -19,6 +19,16 @@ internal sealed class LightComposer
 
     public void Compose(IRenderer renderer, in WorldView view, Rect viewport, List<Light2D> lights, int cullingMask, IReadOnlyList<ShadowSegment> segments, RenderTarget? target = null)
     {
+        if (RenderMap(renderer, view, viewport, lights, cullingMask, segments, target))
+            Multiply(renderer, viewport, target);
+    }
+
+    /// <summary>
+    /// Draws the light map for the camera, leaving the renderer on <paramref name="target"/> clipped to the
+    /// viewport; false when no light of the mask shines, and nothing was drawn.
+    /// </summary>
+    public bool RenderMap(IRenderer renderer, in WorldView view, Rect viewport, List<Light2D> lights, int cullingMask, IReadOnlyList<ShadowSegment> segments, RenderTarget? target)
+    {
         _visible.Clear();
         var ambient = new Color(0f, 0f, 0f, 1f);
         for (int i = 0; i < lights.Count; i++)
@@ -34,7 +44,7 @@ internal sealed class LightComposer
             _visible.Add(light);
         }
         if (_visible.Count == 0)
-            return;
+            return false;
 
         // The camera may be drawing into a target rather than the window; the darkening goes back there.
         int width = target?.Width ?? renderer.Width, height = target?.Height ?? renderer.Height;
@@ -51,10 +61,18 @@ internal sealed class LightComposer
             if (light.LightType != Light2DType.Global)
                 DrawLight(renderer, view, light, segments, scaleX, scaleY);
         }
-        renderer.Marker("lights");
-        renderer.SetBlendMode(BlendMode.Multiply);
+        renderer.SetBlendMode(BlendMode.Alpha);
         renderer.SetTarget(target);
         renderer.SetClip(viewport);
+        return true;
+    }
+
+    /// <summary>Darkens the viewport of <paramref name="target"/> (null: the window) by the light map drawn last.</summary>
+    public void Multiply(IRenderer renderer, Rect viewport, RenderTarget? target)
+    {
+        int width = target?.Width ?? renderer.Width, height = target?.Height ?? renderer.Height;
+        renderer.Marker("lights");
+        renderer.SetBlendMode(BlendMode.Multiply);
         var map = new Affine2(new Vector2(viewport.XMin, viewport.YMax), new Vector2(1f, 0f), new Vector2(0f, -1f));
         var uv = new Rect(viewport.X / width, viewport.Y / height, viewport.Width / width, viewport.Height / height);
         Quads.Draw(renderer, _lightMap, map, new Rect(0f, 0f, viewport.Width, viewport.Height), uv, new Color32(255, 255, 255, 255));

@@ -19,6 +19,8 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<ShadowSegment> _segments = new(256);
     private readonly List<LayerEntry> _screenLayers = new(16);
     private readonly LightComposer _lightComposer = new();
+    private readonly List<StillPicture> _stillPictures = new(4);
+    private readonly Action<IRenderer, WorldView, int> _drawStill;
     private Entry[] _visible = new Entry[256];
     private IRenderer _renderer = new RecordingRenderer();
     private float _viewHeight = DefaultViewHeight;
@@ -26,6 +28,13 @@ public sealed class RenderSystem : EngineSystem
     private int _visibleCount;
     private bool _drawing;
     private bool _frameOpen;
+    private int _stillMask;
+    private Pass _stillPass;
+
+    public RenderSystem()
+    {
+        _drawStill = DrawStill;
+    }
 
     /// <summary>World units visible from the top of the window to the bottom when no camera is enabled.</summary>
     public const float DefaultViewHeight = 10f;
@@ -41,6 +50,13 @@ public sealed class RenderSystem : EngineSystem
         get => _renderer;
         set => _renderer = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>
+    /// When set (the window sets it), a camera that clears to an opaque colour keeps a picture of its clear and of
+    /// the still drawables at the back of its world (<see cref="IDrawable.StillVersion"/>) and draws that instead
+    /// of those layers while nothing in them changes. Off by default, so recordings show every drawable drawn.
+    /// </summary>
+    public bool KeepsStillPictures { get; set; }
 
     /// <summary>The window's fill before any camera draws.</summary>
     public Color ClearColor { get; set; } = DefaultClearColor;
@@ -151,7 +167,18 @@ public sealed class RenderSystem : EngineSystem
             _cameras.Add(camera);
     }
 
-    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+    internal void RemoveCamera(Camera camera)
+    {
+        _cameras.Remove(camera);
+        for (int i = _stillPictures.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_stillPictures[i].Camera, camera))
+            {
+                _stillPictures[i].Release(_renderer);
+                _stillPictures.RemoveAt(i);
+            }
+        }
+    }
 
     internal void AddLight(Light2D light)
     {
@@ -222,6 +249,9 @@ public sealed class RenderSystem : EngineSystem
         _lights.Clear();
         _shadowSources.Clear();
         _screenLayers.Clear();
+        foreach (var picture in _stillPictures)
+            picture.Release(_renderer);
+        _stillPictures.Clear();
         DebugDraw.Clear();
     }
 
@@ -284,10 +314,33 @@ public sealed class RenderSystem : EngineSystem
         }
         var view = new WorldView(camera.Transform.Position, camera.OrthographicSize * 2f, camera.Transform.Rotation.ZAngle, viewport);
         bool lit = camera.UseLights && _lights.Count > 0;
-        DrawWorld(renderer, view, camera.CullingMask, lit ? Pass.Lit : Pass.All);
+        var pass = lit ? Pass.Lit : Pass.All;
+        int still = 0;
+        StillPicture? picture = null;
+        if (target is null && KeepsStillPictures && camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.a >= 1f)
+            still = PrepareStillPicture(renderer, camera, view, viewport, pass, out picture);
+        // Under a picture the whole viewport is drawn by the world pass, so a renderer that can light in place
+        // multiplies each pixel by the light map as it draws, and no darkening layer goes over the screen after.
+        bool mapReady = false, inPlace = false;
+        if (lit && picture is not null)
+        {
+            mapReady = _lightComposer.RenderMap(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
+            inPlace = mapReady && renderer.SetLightMap(_lightComposer.LightMap);
+        }
+        if (picture is not null)
+        {
+            picture.Draw(renderer, view, viewport);
+            renderer.Marker(camera.Name);
+        }
+        DrawWorld(renderer, view, camera.CullingMask, pass, still);
         if (lit)
         {
-            _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
+            if (inPlace)
+                renderer.SetLightMap(null);
+            else if (mapReady)
+                _lightComposer.Multiply(renderer, viewport, target);
+            else if (picture is null)
+                _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
             DrawWorld(renderer, view, camera.CullingMask, Pass.Unlit);
         }
         DrawLayersOf(renderer, camera, viewport);
@@ -338,17 +391,73 @@ public sealed class RenderSystem : EngineSystem
         renderer.SetBlendMode(BlendMode.Alpha);
     }
 
-    private void DrawWorld(IRenderer renderer, in WorldView view, int cullingMask, Pass pass)
+    /// <summary>
+    /// The camera's kept picture when it can stand for the clear and the still drawables at the back of the pass:
+    /// how many of the pass's drawables it holds, or 0 (and no picture) when the world is drawn as usual.
+    /// </summary>
+    private int PrepareStillPicture(IRenderer renderer, Camera camera, in WorldView view, Rect viewport, Pass pass, out StillPicture? ready)
+    {
+        ready = null;
+        int mask = camera.CullingMask, count = 0;
+        long key = 17;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var drawable = _entries[i].Drawable!;
+            if (!InPass(drawable, mask, pass))
+                continue;
+            long version = drawable.StillVersion;
+            if (version < 0)
+                break;
+            key = (key * 1_000_003) ^ _entries[i].Sequence;
+            key = (key * 1_000_003) ^ version;
+            count++;
+        }
+        StillPicture? picture = null;
+        for (int i = 0; i < _stillPictures.Count; i++)
+        {
+            if (ReferenceEquals(_stillPictures[i].Camera, camera))
+                picture = _stillPictures[i];
+        }
+        if (picture is null)
+        {
+            if (count == 0)
+                return 0;
+            picture = new StillPicture(camera);
+            _stillPictures.Add(picture);
+        }
+        _stillMask = mask;
+        _stillPass = pass;
+        int drawn = DrawnLastFrame;
+        bool shown = picture.Prepare(renderer, view, viewport, camera.BackgroundColor, count, key, _drawStill);
+        DrawnLastFrame = drawn + (shown ? count : 0);
+        ready = shown ? picture : null;
+        return shown ? count : 0;
+    }
+
+    private void DrawStill(IRenderer renderer, WorldView view, int count) => DrawWorld(renderer, view, _stillMask, _stillPass, 0, count);
+
+    private static bool InPass(IDrawable drawable, int cullingMask, Pass pass) =>
+        (cullingMask & (1 << drawable.Layer)) != 0 && (pass == Pass.All || drawable.Unlit == (pass == Pass.Unlit));
+
+    /// <summary>Draws the pass's drawables that the view may show, leaving out the first <paramref name="skip"/> and any past <paramref name="limit"/>.</summary>
+    private void DrawWorld(IRenderer renderer, in WorldView view, int cullingMask, Pass pass, int skip = 0, int limit = int.MaxValue)
     {
         if (_visible.Length < _entries.Count)
             _visible = new Entry[_entries.Count * 2];
         // _entries is already in draw order, so filtering keeps it.
-        int count = 0;
+        int count = 0, ordinal = 0;
         for (int i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
             var drawable = entry.Drawable!;
-            if ((cullingMask & (1 << drawable.Layer)) == 0 || (pass != Pass.All && drawable.Unlit != (pass == Pass.Unlit)) || !drawable.IsVisible(view))
+            if (!InPass(drawable, cullingMask, pass))
+                continue;
+            int at = ordinal++;
+            if (at < skip)
+                continue;
+            if (at >= limit)
+                break;
+            if (!drawable.IsVisible(view))
                 continue;
             _visible[count++] = entry;
         }

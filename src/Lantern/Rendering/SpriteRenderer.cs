@@ -7,23 +7,74 @@ namespace Lantern.Rendering;
 public sealed class SpriteRenderer : WorldRenderer, Animation.IColorTarget
 {
     private Vector2 _size = Vector2.One;
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private bool _flipX;
+    private bool _flipY;
+    private SpriteDrawMode _drawMode = SpriteDrawMode.Simple;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            LookChanged();
+        }
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            LookChanged();
+        }
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set
+        {
+            _flipX = value;
+            LookChanged();
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set
+        {
+            _flipY = value;
+            LookChanged();
+        }
+    }
 
-    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set
+        {
+            _drawMode = value;
+            LookChanged();
+        }
+    }
 
     /// <summary>World size when sliced; the sprite's own size otherwise.</summary>
     public Vector2 Size
     {
         get => DrawMode == SpriteDrawMode.Simple && Sprite is not null ? Sprite.WorldSize : _size;
-        set => _size = value;
+        set
+        {
+            _size = value;
+            LookChanged();
+        }
     }
+
+    protected override int LookStamp => _sprite?.Texture.Version ?? 0;
 
     /// <summary>The world box the sprite covers, ignoring rotation.</summary>
     public Bounds Bounds

@@ -8,6 +8,7 @@ public abstract class WorldRenderer : Behaviour, IDrawable
 {
     private string _sortingLayerName = "Default";
     [NonSerialized] private int _sortingLayerValue = -1;
+    private int _looks;
 
     public string SortingLayerName
     {
@@ -32,6 +33,21 @@ public abstract class WorldRenderer : Behaviour, IDrawable
     public bool Unlit { get; set; }
 
     int IDrawable.Layer => GameObject.Layer;
+
+    /// <summary>
+    /// Set for a drawing that stays put and keeps its look (a floor tile, a backdrop): the window may then draw it
+    /// from a picture kept across frames. Changing its look or moving it is still allowed; the picture is made
+    /// again. A drawing with a material is always drawn afresh.
+    /// </summary>
+    public bool Still { get; set; }
+
+    long IDrawable.StillVersion => Still && Material is null ? ((long)(_looks + LookStamp) << 32) | (uint)Transform.Version : -1;
+
+    /// <summary>Grows when something the drawing reads but does not own changes (its texture's pixels, say).</summary>
+    protected virtual int LookStamp => 0;
+
+    /// <summary>Called by a setter of anything that changes the picture.</summary>
+    protected void LookChanged() => _looks++;
 
     bool IDrawable.IsVisible(in WorldView view) => IsVisible(view);
 

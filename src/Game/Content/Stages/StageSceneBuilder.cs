@@ -52,6 +52,11 @@ internal static class StageSceneBuilder
             StageArt.Wall(piece, wall.size, wall.rotation, wall.style);
         }
 
+        // Floors, decorations and walls never move nor change: the window keeps them in one picture.
+        MarkStill(floors);
+        MarkStill(decorations);
+        MarkStill(walls);
+
         BuildLevelBound(layout.levelBound);
         StageTemplates.NavigationSurface(layout.levelBound);
 
@@ -67,6 +72,12 @@ internal static class StageSceneBuilder
         // Only a numbered stage has a record to play from.
         if (stageId > 0)
             new GameObject("StagePlaysAlone").AddComponent<StagePlaysAlone>().Author(stageId);
+    }
+
+    private static void MarkStill(GameObject root)
+    {
+        foreach (var shape in root.GetComponentsInChildren<ShapeRenderer>(includeInactive: true))
+            shape.Still = true;
     }
 
     /// <summary>Four boxes just outside the playable area, on the object that carries the marker.</summary>

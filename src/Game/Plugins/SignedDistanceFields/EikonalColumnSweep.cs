@@ -21,8 +21,6 @@ namespace SignedDistanceFields;
 /// </summary>
 internal static class EikonalColumnSweep
 {
-    // The hot methods are compiled fully optimised at once: vector code is not precompiled, and its first,
-    // unoptimised compilation would run for the whole of a one-off export before a faster one replaced it.
     public static void Run(float[] magnitudes, bool[] edges, int width, int height)
     {
         var runs = Runs.Find(edges, width, height);
@@ -43,46 +41,61 @@ internal static class EikonalColumnSweep
                 ready.Push(node);
         }
         signal.Release(ready.Count);
-        int remaining = 2 * count;
+        int remaining = 2 * count, failed = 0;
         int workers = Math.Max(1, Math.Min(Environment.ProcessorCount, count));
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
         {
             while (true)
             {
                 signal.Wait();
-                if (!ready.TryPop(out int node))
+                if (Volatile.Read(ref failed) != 0 || !ready.TryPop(out int node))
                     return; // woken to finish
-                // Carry on with the first run this one frees (the next column's, listed first): the chain
-                // of a track stays on one core, and only forks go through the stack.
-                while (node >= 0)
+                try
                 {
-                    int run = node < count ? node : node - count;
-                    int x = runs.Column[run];
-                    var left = x > 0 ? magnitudes.AsSpan((x - 1) * height, height) : none;
-                    var right = x < width - 1 ? magnitudes.AsSpan((x + 1) * height, height) : none;
-                    Solve(magnitudes.AsSpan(x * height, height), left, right, runs.Start[run], runs.End[run]);
-                    int next = -1;
-                    for (int i = graph.First[node], end = graph.First[node + 1]; i < end; i++)
-                    {
-                        int successor = graph.Successors[i];
-                        if (Interlocked.Decrement(ref graph.Waiting[successor]) != 0)
-                            continue;
-                        if (next < 0)
-                        {
-                            next = successor;
-                        }
-                        else
-                        {
-                            ready.Push(successor);
-                            signal.Release();
-                        }
-                    }
-                    if (Interlocked.Decrement(ref remaining) == 0)
-                        signal.Release(workers);
-                    node = next;
+                    Follow(node);
+                }
+                catch
+                {
+                    // The others would wait for runs that never come: wake them to leave.
+                    Volatile.Write(ref failed, 1);
+                    signal.Release(workers);
+                    throw;
                 }
             }
         });
+
+        // Carry on with the first run this one frees (the next column's, listed first): the chain of a track
+        // stays on one core, and only forks go through the stack.
+        void Follow(int node)
+        {
+            while (node >= 0)
+            {
+                int run = node < count ? node : node - count;
+                int x = runs.Column[run];
+                var left = x > 0 ? magnitudes.AsSpan((x - 1) * height, height) : none;
+                var right = x < width - 1 ? magnitudes.AsSpan((x + 1) * height, height) : none;
+                Solve(magnitudes.AsSpan(x * height, height), left, right, runs.Start[run], runs.End[run]);
+                int next = -1;
+                for (int i = graph.First[node], end = graph.First[node + 1]; i < end; i++)
+                {
+                    int successor = graph.Successors[i];
+                    if (Interlocked.Decrement(ref graph.Waiting[successor]) != 0)
+                        continue;
+                    if (next < 0)
+                    {
+                        next = successor;
+                    }
+                    else
+                    {
+                        ready.Push(successor);
+                        signal.Release();
+                    }
+                }
+                if (Interlocked.Decrement(ref remaining) == 0)
+                    signal.Release(workers);
+                node = next;
+            }
+        }
     }
 
     /// <summary>
@@ -95,6 +108,8 @@ internal static class EikonalColumnSweep
     /// found by solving the rest of the run at once from the values as they are, eight texels at a time.
     /// </para>
     /// </summary>
+    // The hot methods are compiled fully optimised at once: vector code is not precompiled, and its first,
+    // unoptimised compilation would run for the whole of a one-off export before a faster one replaced it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Solve(Span<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {

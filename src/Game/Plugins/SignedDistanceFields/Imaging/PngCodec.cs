@@ -62,7 +62,8 @@ public static class PngCodec
     {
         ArgumentNullException.ThrowIfNull(texture);
         int width = texture.Width, height = texture.Height;
-        byte[] rgba = new byte[checked(texture.Pixels.Length * 4)];
+        // A field is grey and opaque: its grey levels are the file's pixels, made in the pass that checks it.
+        byte[] levels = new byte[texture.Pixels.Length];
         bool[] colourRows = new bool[height], seeThroughRows = new bool[height];
         Parallel.For(0, height, y =>
         {
@@ -71,18 +72,31 @@ public static class PngCodec
             for (int i = y * width, end = i + width; i < end; i++)
             {
                 var c = texels[i];
-                byte r = ToByte(c.r), g = ToByte(c.g), b = ToByte(c.b), a = ToByte(c.a);
-                rgba[4 * i] = r;
-                rgba[4 * i + 1] = g;
-                rgba[4 * i + 2] = b;
-                rgba[4 * i + 3] = a;
-                colour |= g != r || b != r;
-                seeThrough |= a != 255;
+                byte r = ToByte(c.r);
+                levels[i] = r;
+                colour |= ToByte(c.g) != r || ToByte(c.b) != r;
+                seeThrough |= ToByte(c.a) != 255;
             }
             colourRows[y] = colour;
             seeThroughRows[y] = seeThrough;
         });
         bool grey = Array.IndexOf(colourRows, true) < 0, opaque = Array.IndexOf(seeThroughRows, true) < 0;
+        if (grey && opaque)
+            return Encode(width, height, levels, 1, FieldFilter);
+
+        byte[] rgba = new byte[checked(levels.Length * 4)];
+        Parallel.For(0, height, y =>
+        {
+            var texels = texture.Pixels;
+            for (int i = y * width, end = i + width; i < end; i++)
+            {
+                var c = texels[i];
+                rgba[4 * i] = ToByte(c.r);
+                rgba[4 * i + 1] = ToByte(c.g);
+                rgba[4 * i + 2] = ToByte(c.b);
+                rgba[4 * i + 3] = ToByte(c.a);
+            }
+        });
         int channels = (grey ? 1 : 3) + (opaque ? 0 : 1);
         return Encode(width, height, channels == 4 ? rgba : Keep(rgba, width, height, channels), channels, FieldFilter);
     }

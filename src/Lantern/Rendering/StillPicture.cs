@@ -1,0 +1,131 @@
+namespace Lantern.Rendering;
+
+/// <summary>
+/// One camera's kept picture of its clear and the still drawables at the back of its world (floors, mostly):
+/// drawn once into a target a margin larger than the viewport at the camera's own scale, then copied under the
+/// rest of the world each frame while the camera stays within the margin, instead of drawing those layers
+/// again. Made afresh when the still drawables, the camera's scale, turn or background change, or the camera
+/// leaves the margin; while any of those changed since the frame before (a zoom, a shape being tweened), the
+/// world is drawn as usual, so a picture is never made only to be thrown away.
+/// </summary>
+internal sealed class StillPicture
+{
+    /// <summary>Pixels kept beyond each edge of the viewport: the camera may move that far before a new picture.</summary>
+    public const int Margin = 192;
+
+    private readonly Vertex[] _quad = new Vertex[6];
+    private RenderTarget? _target;
+    private bool _made;
+    private Vector2 _centre;
+    private float _pixelsPerUnit;
+    private float _rotation;
+    private Color _background;
+    private long _key;
+    private int _count;
+
+    // What the frame before saw: a picture is made only from a state that has held for two frames.
+    private long _lastKey;
+    private int _lastCount;
+    private float _lastPixelsPerUnit;
+    private float _lastRotation;
+
+    public Camera Camera { get; }
+
+    public StillPicture(Camera camera)
+    {
+        Camera = camera;
+    }
+
+    public RenderTarget? Target => _target;
+
+    /// <summary>
+    /// Decides for this frame: true when the picture (kept, or made now through <paramref name="make"/>) can stand
+    /// for the clear and the first <paramref name="count"/> drawables of the pass; <see cref="Draw"/> then draws it.
+    /// </summary>
+    public bool Prepare(IRenderer renderer, in WorldView view, Rect viewport, Color background, int count, long key, Action<IRenderer, WorldView, int> make)
+    {
+        bool steady = count == _lastCount && key == _lastKey && view.PixelsPerUnit == _lastPixelsPerUnit && view.Rotation == _lastRotation;
+        _lastCount = count;
+        _lastKey = key;
+        _lastPixelsPerUnit = view.PixelsPerUnit;
+        _lastRotation = view.Rotation;
+        if (count == 0)
+            return false;
+
+        int width = (int)MathF.Ceiling(viewport.Width) + 2 * Margin, height = (int)MathF.Ceiling(viewport.Height) + 2 * Margin;
+        bool valid = _made && _target is not null && _target.Width == width && _target.Height == height && count == _count && key == _key
+            && view.PixelsPerUnit == _pixelsPerUnit && view.Rotation == _rotation && background == _background && Covers(view, viewport);
+        if (!valid)
+        {
+            if (!steady)
+                return false;
+            Make(renderer, view, viewport, background, count, key, width, height, make);
+        }
+        return true;
+    }
+
+    /// <summary>Frees the picture's storage; the next picture makes it again.</summary>
+    public void Release(IRenderer renderer)
+    {
+        if (_target is not null)
+            renderer.Release(_target);
+        _made = false;
+    }
+
+    private bool Covers(in WorldView view, Rect viewport)
+    {
+        var offset = view.WorldToScreen(_centre) - viewport.Center;
+        return MathF.Abs(offset.x) <= Margin && MathF.Abs(offset.y) <= Margin;
+    }
+
+    private void Make(IRenderer renderer, in WorldView view, Rect viewport, Color background, int count, long key, int width, int height, Action<IRenderer, WorldView, int> make)
+    {
+        // Copied pixel for pixel, so sampled without smoothing: the cheapest fill a software driver has.
+        _target ??= new RenderTarget("still picture", width, height) { Smooth = false };
+        _target.Resize(width, height);
+        _centre = view.WorldCentre;
+        _pixelsPerUnit = view.PixelsPerUnit;
+        _rotation = view.Rotation;
+        _background = background;
+        _count = count;
+        _key = key;
+        _made = true;
+        var pictureView = new WorldView(view.WorldCentre, height / view.PixelsPerUnit, view.Rotation, new Rect(0f, 0f, width, height));
+        renderer.Marker("still picture");
+        renderer.SetClip(null);
+        renderer.SetTarget(_target);
+        renderer.SetBlendMode(BlendMode.Alpha);
+        renderer.Clear(background);
+        make(renderer, pictureView, count);
+        renderer.SetBlendMode(BlendMode.Alpha);
+        renderer.SetTarget(null);
+        renderer.SetClip(viewport);
+    }
+
+    /// <summary>Fills the viewport with the picture, as the camera sees it now.</summary>
+    public void Draw(IRenderer renderer, in WorldView view, Rect viewport)
+    {
+        var target = _target!;
+        // Where the picture's top-left lands on the screen now, to the nearest pixel, and the part of it under
+        // the viewport: the still layers may sit up to half a pixel off, never blurred.
+        var centre = view.WorldToScreen(_centre);
+        float left = MathF.Round(centre.x - target.Width * 0.5f), top = MathF.Round(centre.y - target.Height * 0.5f);
+        float u0 = (viewport.XMin - left) / target.Width, u1 = (viewport.XMax - left) / target.Width;
+        float v0 = (viewport.YMin - top) / target.Height, v1 = (viewport.YMax - top) / target.Height;
+        var white = new Color32(255, 255, 255, 255);
+        var topLeft = new Vertex(new Vector2(viewport.XMin, viewport.YMin), new Vector2(u0, v0), white);
+        var topRight = new Vertex(new Vector2(viewport.XMax, viewport.YMin), new Vector2(u1, v0), white);
+        var bottomRight = new Vertex(new Vector2(viewport.XMax, viewport.YMax), new Vector2(u1, v1), white);
+        var bottomLeft = new Vertex(new Vector2(viewport.XMin, viewport.YMax), new Vector2(u0, v1), white);
+        _quad[0] = topLeft;
+        _quad[1] = bottomLeft;
+        _quad[2] = bottomRight;
+        _quad[3] = topLeft;
+        _quad[4] = bottomRight;
+        _quad[5] = topRight;
+        renderer.Marker("still picture");
+        renderer.SetBlendMode(BlendMode.Opaque);
+        renderer.DrawTriangles(target, _quad);
+        renderer.SetBlendMode(BlendMode.Alpha);
+    }
+}
