@@ -69,15 +69,17 @@ public sealed class StageRun
     {
         var run = new StageRun(stageId);
         string root = ContentRegistry.ContentRoot;
-        ContentRegistry.ContentRoot = ContentFolder;
-        Lantern.Random.InitState(seed);
         // The item spawner's points come from platform-seeded generators, which would make every play differ.
         var picks = new System.Random(seed);
-        MavikUtilities.NewPickGenerator = () => new System.Random(picks.Next());
-        using var host = new HeadlessHost();
-        var listener = ServicesDispatch.Add<GameplayService>(run.Hear);
+        // Set inside the try, so a host that fails to start still puts the content folder and the
+        // platform-seeded picks back for the tests after this one.
         try
         {
+            ContentRegistry.ContentRoot = ContentFolder;
+            Lantern.Random.InitState(seed);
+            MavikUtilities.NewPickGenerator = () => new System.Random(picks.Next());
+            using var host = new HeadlessHost();
+            using var listener = ServicesDispatch.Add<GameplayService>(run.Hear);
             new StageScenes().RegisterScenes();
             SceneManager.LoadScene(StageScenes.SceneName(stageId));
             StagePlaysAlone? driver = null;
@@ -108,7 +110,6 @@ public sealed class StageRun
         }
         finally
         {
-            listener.Dispose();
             MavikUtilities.NewPickGenerator = MavikUtilities.PlatformSeeded;
             ContentRegistry.ContentRoot = root;
         }
