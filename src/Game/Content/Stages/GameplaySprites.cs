@@ -60,7 +60,8 @@ internal static class GameplaySprites
     {
         var pixels = new Color32[Size * Size];
         float pixel = 1f / Size;
-        for (int py = 0; py < Size; py++)
+        // A pixel depends on its place alone, so the rows are drawn side by side.
+        Parallel.For(0, Size, py =>
         {
             for (int px = 0; px < Size; px++)
             {
@@ -68,7 +69,7 @@ internal static class GameplaySprites
                 float y = 0.5f - (py + 0.5f) * pixel;
                 pixels[py * Size + px] = new Color32(255, 255, 255, (byte)(Mathf.Clamp01(alphaAt(x, y)) * 255f));
             }
-        }
+        });
 
         return Sprite.Create(new Texture(name, Size, Size, pixels), Size);
     }
@@ -77,7 +78,7 @@ internal static class GameplaySprites
     {
         var pixels = new Color32[Size * Size];
         float pixel = 1f / Size;
-        for (int py = 0; py < Size; py++)
+        Parallel.For(0, Size, py =>
         {
             for (int px = 0; px < Size; px++)
             {
@@ -88,7 +89,7 @@ internal static class GameplaySprites
                 float alpha = Mathf.Clamp01(0.5f - d / pixel);
                 pixels[py * Size + px] = new Color32(255, 255, 255, (byte)(alpha * 255f));
             }
-        }
+        });
 
         return Sprite.Create(new Texture(name, Size, Size, pixels), Size);
     }
