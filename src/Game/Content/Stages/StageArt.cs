@@ -18,6 +18,9 @@ internal static class StageArt
     private const int ObjectOrder = 8;
     private const int CharacterOrder = 12;
 
+    /// <summary>The last sorting order of art that lies under everything that moves: wall tops and below.</summary>
+    public const int LastStillOrder = WallOrder + 2;
+
     public static void Floor(GameObject owner, Vector2 size, string tone)
     {
         var colour = tone switch

@@ -69,6 +69,16 @@ internal static class StageSceneBuilder
         }
 
         StageTemplates.PairWormHoles(placed);
+        // What the stage's objects lay on the floor under the walls' tops (pads, holes, glows, marks) stays put
+        // until used: the picture is made again when one changes, and left aside while one keeps changing.
+        foreach (var (_, stageObject) in placed)
+        {
+            foreach (var shape in stageObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true))
+            {
+                if (shape.SortingOrder <= StageArt.LastStillOrder)
+                    shape.Still = true;
+            }
+        }
         // Only a numbered stage has a record to play from.
         if (stageId > 0)
             new GameObject("StagePlaysAlone").AddComponent<StagePlaysAlone>().Author(stageId);
