@@ -55,7 +55,9 @@ internal static class StartUpWarmUp
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // As the game's own content reads do: only a regular file of a sane size, since start-up waits for
+            // this read and a FIFO in its place would hold the launch for ever.
+            text = StoredFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

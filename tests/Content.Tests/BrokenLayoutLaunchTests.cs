@@ -75,6 +75,34 @@ public sealed class BrokenLayoutLaunchTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_data, "preferences.json")), "the save was written by a run that never played");
     }
 
+    [Fact]
+    public async Task A_layout_that_is_a_fifo_fails_with_its_reason_without_holding_the_launch()
+    {
+        string layout = Path.Combine(_content, "Stages", "Stage_9.json");
+        File.Delete(layout);
+        SpecialFiles.MakeFifo(layout);
+        ContentRegistry.ContentRoot = _content;
+        var options = new LaunchOptions { Headless = true, Frames = 60, DataDirectory = _data, Stage = 9 };
+        var error = new StringWriter();
+
+        var run = Task.Run(() => Launcher.Run(options, error));
+        bool finished = await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(30))) == run;
+        if (!finished)
+        {
+            // A writer that comes and goes ends the blocked read, so the run does not outlive the test.
+            using (new FileStream(layout, FileMode.Open, FileAccess.Write))
+            {
+            }
+
+            await run;
+        }
+
+        Assert.True(finished, "the launch waited on a FIFO in place of the layout");
+        Assert.Equal(ExitCodes.Failure, await run);
+        Assert.Contains("stage 9 has no layout to play", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("not a regular file", error.ToString(), StringComparison.Ordinal);
+    }
+
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllText);
 }
