@@ -3,7 +3,8 @@ namespace Lantern.Rendering;
 /// <summary>
 /// Lights a camera's world: the light map (at half the window's resolution, which softens shadow edges and
 /// halves the fill cost in software GL) is cleared to the ambient level, each light's visible polygon is
-/// added into it through a smooth falloff texture, and the map is multiplied over the viewport.
+/// added into it through a smooth falloff texture, and the map is multiplied over the viewport (or handed to
+/// a renderer that multiplies it in as it draws, when the whole viewport is drawn over).
 /// </summary>
 internal sealed class LightComposer
 {

@@ -7,7 +7,9 @@ namespace Lantern.Rendering;
 /// listed twice draws once); then the screen-overlay canvases by sort order. With no camera at all the world
 /// is drawn through <see cref="View"/>. The GUI phase adds the debug lines, and the frame is closed at the
 /// end of the frame, so anything drawn in the GUI pass lands on top. Until a host installs a screen, draws
-/// go to a <see cref="RecordingRenderer"/>. Nothing here allocates once a scene is steady.
+/// go to a <see cref="RecordingRenderer"/>. Nothing here allocates once a scene is steady. In the window a
+/// camera's clear and the still layers at the back of its world come from a kept picture
+/// (<see cref="KeepsStillPictures"/>), lit in place when the renderer can.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
