@@ -73,13 +73,15 @@ public sealed class DisplayServer : IDisposable
     private static Process StartXvfb(string path, out string display)
     {
         // -displayfd: Xvfb takes the first free display number and writes it to our pipe once it accepts clients.
+        // -noreset: by default the server resets whenever its last client leaves, and a test connecting in that
+        // moment is refused; the tests come and go one after another, so it must stay up between them.
         var start = new ProcessStartInfo(path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (string argument in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
         var errors = process.StandardError.ReadToEndAsync();

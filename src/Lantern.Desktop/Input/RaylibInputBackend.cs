@@ -15,14 +15,18 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
     private readonly X11ClickLatch? _clicks = X11ClickLatch.TryOpen();
+    private bool _leftWasDown;
 
     public void Poll(InputFrame frame)
     {
         foreach (var (key, raylib) in Keys)
             frame.SetKey(key, Raylib.IsKeyDown(raylib));
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool pressedSincePoll = _clicks?.TakeLeftPress() ?? false;
-        if (pressedSincePoll && !left && Raylib.IsCursorOnScreen())
+        bool clickedSincePoll = _clicks?.TakeLeftClick() ?? false;
+        bool seenByRaylib = left || _leftWasDown;
+        _leftWasDown = left;
+        // A whole click Raylib never showed: down for this one frame, so the next one lets it go.
+        if (clickedSincePoll && !seenByRaylib && Raylib.IsCursorOnScreen())
             left = true;
         frame.SetKey(KeyCode.Mouse0, left);
         frame.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));

@@ -6,7 +6,9 @@ namespace Lantern.Desktop.Input;
 /// Raylib keeps only each mouse button's state as of its last event poll, so a click whose press and release
 /// both land between two polls (a quick tap, a slow frame, a click sent by a tool) never shows as down and is
 /// lost. On X11 this listens to the server's raw button events on a connection of its own, which sees every
-/// press however short, so the input backend can report such a click as down for one frame. Where there is
+/// press and release however short, so the input backend can report such a click as down for one frame. Only a
+/// whole click counts: a press still held is left to Raylib, which sees it at its next poll with the pointer where
+/// it was pressed (the latch's own connection can be read before the window's has the pointer's last move). Where there is
 /// no X server or no XInput 2 (Wayland, another platform), it stays off and reports nothing.
 /// </summary>
 internal sealed unsafe partial class X11ClickLatch : IDisposable
@@ -16,6 +18,7 @@ internal sealed unsafe partial class X11ClickLatch : IDisposable
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
     private const int XIRawButtonPress = 15;
+    private const int XIRawButtonRelease = 16;
     private const int LeftButton = 1;
 
     // XEvent is a union of 24 longs; its generic-event cookie and the raw event it points to, on 64-bit Linux.
@@ -27,6 +30,7 @@ internal sealed unsafe partial class X11ClickLatch : IDisposable
 
     private IntPtr _display;
     private readonly int _opcode;
+    private bool _leftHeld;
 
     private X11ClickLatch(IntPtr display, int opcode)
     {
@@ -45,15 +49,17 @@ internal sealed unsafe partial class X11ClickLatch : IDisposable
             display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero || !XQueryExtension(display, "XInputExtension", out int opcode, out _, out _))
                 return Close(display);
-            int major = 2, minor = 0;
-            if (XIQueryVersion(display, ref major, ref minor) != 0)
+            // 2.1 or later: raw events reach every client that asked, also while the window's own implicit grab
+            // holds the pointer from a press to its release (under 2.0 the release would never arrive here).
+            int major = 2, minor = 1;
+            if (XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1))
                 return Close(display);
 
-            // Bit 15 of the mask: raw presses of every master pointer, wherever the pointer is.
+            // Bits 15 and 16 of the mask: raw presses and releases of every master pointer, wherever the pointer is.
             byte* bits = stackalloc byte[3];
             bits[0] = 0;
             bits[1] = 1 << (XIRawButtonPress - 8);
-            bits[2] = 0;
+            bits[2] = 1 << (XIRawButtonRelease - 16);
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 3, Mask = bits };
             if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
                 return Close(display);
@@ -66,12 +72,12 @@ internal sealed unsafe partial class X11ClickLatch : IDisposable
         }
     }
 
-    /// <summary>Whether the left button was pressed since the last call, however soon it was let go.</summary>
-    public bool TakeLeftPress()
+    /// <summary>Whether the left button was pressed and let go again since the last call, however quickly.</summary>
+    public bool TakeLeftClick()
     {
         if (_display == IntPtr.Zero)
             return false;
-        bool pressed = false;
+        bool clicked = false;
         byte* buffer = stackalloc byte[EventSize];
         while (XPending(_display) > 0)
         {
@@ -83,15 +89,26 @@ internal sealed unsafe partial class X11ClickLatch : IDisposable
             try
             {
                 byte* raw = *(byte**)(buffer + CookieData);
-                if (*(int*)(buffer + CookieEventType) == XIRawButtonPress && raw is not null && *(int*)(raw + RawEventDetail) == LeftButton)
-                    pressed = true;
+                int type = *(int*)(buffer + CookieEventType);
+                if (raw is not null && *(int*)(raw + RawEventDetail) == LeftButton)
+                {
+                    if (type == XIRawButtonPress)
+                    {
+                        _leftHeld = true;
+                    }
+                    else if (type == XIRawButtonRelease && _leftHeld)
+                    {
+                        _leftHeld = false;
+                        clicked = true;
+                    }
+                }
             }
             finally
             {
                 XFreeEventData(_display, buffer);
             }
         }
-        return pressed;
+        return clicked;
     }
 
     public void Dispose()
