@@ -1,4 +1,4 @@
-namespace Lantern.Tests.Haptics;
+namespace Lantern.Tests.Platform.Haptics;
 
 public sealed class HapticsTests : IDisposable
 {
