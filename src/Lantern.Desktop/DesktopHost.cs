@@ -77,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         }
         catch
         {
+            _input?.Dispose();
             Raylib.CloseWindow();
             throw;
         }
@@ -113,6 +114,8 @@ public sealed class DesktopHost : IDisposable
                 bool ranFrame = !_windowMinimised;
                 if (ranFrame)
                     RunOneFrame();
+                else
+                    _input?.ForgetClicks();
                 _renderer.FlushPending();
                 bool screenshotDue = ranFrame && _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
                 if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
@@ -140,6 +143,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         if (!_windowMinimised)
             RunOneFrame();
+        else
+            _input?.ForgetClicks();
         _renderer.FlushPending();
         Raylib.EndDrawing();
     }

@@ -39,6 +39,12 @@ internal sealed class RaylibInputBackend : IInputBackend, IDisposable
         frame.GamepadStick = ReadStick();
     }
 
+    /// <summary>
+    /// Drops the clicks the latch has seen: while no frame runs (a minimised window), a click made on another
+    /// window would otherwise land on whatever is under the pointer when the game comes back.
+    /// </summary>
+    public void ForgetClicks() => _clicks?.TakeLeftClick();
+
     public void Dispose() => _clicks?.Dispose();
 
     // A resting stick rarely reads exactly zero, so small offsets count as none.
