@@ -63,13 +63,7 @@ public sealed class FeatureSceneTests
         };
         game.BeginOutputReadLine();
 
-        ulong window = 0;
-        while (window == 0 && clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
-        {
-            window = display.FindWindow("HideSeek");
-            if (window == 0)
-                Thread.Sleep(100);
-        }
+        ulong window = display.WaitForWindow("HideSeek", () => clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited);
         Assert.True(window != 0, "the game's window never appeared");
 
         // The scene may still be loading when the window appears: click until the game reports it.
@@ -111,13 +105,7 @@ public sealed class FeatureSceneTests
                 Interlocked.Increment(ref clicks);
         };
         game.BeginOutputReadLine();
-        ulong window = 0;
-        while (window == 0 && clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
-        {
-            window = display.FindWindow("HideSeek");
-            if (window == 0)
-                Thread.Sleep(100);
-        }
+        ulong window = display.WaitForWindow("HideSeek", () => clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited);
         Assert.True(window != 0, "the game's window never appeared");
         var (x, y) = PlayButtonPixel();
         var origin = pointer.WindowOrigin(window);

@@ -41,13 +41,7 @@ public sealed class WindowTests
         // The time limit only stops a game that ignored the close request; it must end long before that.
         using var game = GameProcess.Start(_server.Display, "--data-dir", data.FullPath, "--seconds", "120");
 
-        ulong window = 0;
-        while (window == 0 && clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
-        {
-            window = display.FindWindow("HideSeek");
-            if (window == 0)
-                Thread.Sleep(100);
-        }
+        ulong window = display.WaitForWindow("HideSeek", () => clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited);
         Assert.True(window != 0, "the game's window never appeared");
         display.RequestClose(window);
         var result = GameProcess.Finish(game, TimeSpan.FromSeconds(60));

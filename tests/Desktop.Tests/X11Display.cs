@@ -23,6 +23,21 @@ internal sealed unsafe partial class X11Display : IDisposable
     /// <summary>The first window in the tree whose title is <paramref name="title"/>, or 0.</summary>
     public ulong FindWindow(string title) => Find(XDefaultRootWindow(_display), title);
 
+    /// <summary>
+    /// Looks for the window titled <paramref name="title"/> every tenth of a second while
+    /// <paramref name="keepLooking"/> holds; the window, or 0 when it never appeared.
+    /// </summary>
+    public ulong WaitForWindow(string title, Func<bool> keepLooking)
+    {
+        ulong window = FindWindow(title);
+        while (window == 0 && keepLooking())
+        {
+            Thread.Sleep(100);
+            window = FindWindow(title);
+        }
+        return window;
+    }
+
     /// <summary>Sends WM_DELETE_WINDOW, the message a window manager sends when the close button is clicked.</summary>
     public void RequestClose(ulong window)
     {
