@@ -36,8 +36,11 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
-        "AddComponent refuses any type that is not a Component, and Component's annotation keeps the constructors of every type derived from it.")]
+    private const string ComponentTypesOnly =
+        "AddComponent refuses any type that is not a Component, and Component's annotation keeps the constructors of every type derived from it.";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ComponentTypesOnly)]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = ComponentTypesOnly)]
     public GameObject(string name, params Type[] components)
         : this(name)
     {
