@@ -7,6 +7,10 @@ namespace Lantern.Desktop;
 /// smaller than that blurs and drops strokes, much larger goes soft, so each draw takes the smallest baked
 /// size at least as big as asked and scales it down a little. Falls back to Raylib's built-in font when
 /// DejaVu Sans Bold is not installed.
+/// The large sizes hold only the glyphs their texts have used (the digits from the start), baked again with the
+/// new ones when a text brings a glyph they lack: at 128 px the whole set takes a 2048 x 2048 atlas, 8 MB, for a
+/// countdown's digits and a banner or two. Raylib also keeps a copy of every glyph's pixels beside the atlas, for
+/// drawing text into images, which the game never does; those copies are freed.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -14,6 +18,12 @@ internal sealed class FontSet : IDisposable
 
     private static readonly int[] BakedSizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly int[] BuiltInSizes = { 10 };
+
+    // From this size up a font holds only the glyphs used so far.
+    private const int LargeSize = 64;
+
+    // What a large size starts with: the digits, the space and the question mark that stands for a missing glyph.
+    private const string FirstGlyphs = "0123456789 ?";
 
     // Dashes, curly quotes, the bullet and ellipsis, arrows, the middle dot, the star and the tick.
     private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x00B7, 0x2605, 0x2713 };
@@ -23,6 +33,10 @@ internal sealed class FontSet : IDisposable
     private readonly bool _ownsFonts;
     private readonly string _path;
     private readonly int[] _codepoints;
+    private readonly HashSet<int> _known;
+
+    // The glyphs each large size is baked with; null for a size that has them all.
+    private readonly HashSet<int>?[] _held;
 
     private FontSet(Font?[] fonts, int[] sizes, bool ownsFonts, bool isBuiltIn, string path, int[] codepoints)
     {
@@ -32,7 +46,20 @@ internal sealed class FontSet : IDisposable
         IsBuiltIn = isBuiltIn;
         _path = path;
         _codepoints = codepoints;
+        _known = new HashSet<int>(codepoints);
+        _held = new HashSet<int>?[sizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            if (!isBuiltIn && sizes[i] >= LargeSize)
+                _held[i] = new HashSet<int>(FirstGlyphs.Select(c => (int)c));
+        }
     }
+
+    /// <summary>
+    /// Called with the texture of a baked font about to be unloaded for a fuller one, before it goes: what is
+    /// batched from it must be drawn first, and tables kept by its texture id forgotten.
+    /// </summary>
+    public Action<uint>? Replacing { get; set; }
 
     /// <summary>True when the text is drawn with Raylib's own bitmap font.</summary>
     public bool IsBuiltIn { get; }
@@ -67,8 +94,11 @@ internal sealed class FontSet : IDisposable
         return new FontSet(new Font?[] { Raylib.GetFontDefault() }, BuiltInSizes, ownsFonts: false, isBuiltIn: true, path, Array.Empty<int>());
     }
 
-    /// <summary>The baked font to draw <paramref name="size"/>-pixel text with.</summary>
-    public Font For(float size)
+    /// <summary>
+    /// The baked font to draw or measure <paramref name="text"/> with at <paramref name="size"/> pixels: it has
+    /// every glyph of the text that the font has.
+    /// </summary>
+    public Font For(float size, ReadOnlySpan<char> text)
     {
         int index = _sizes.Length - 1;
         for (int i = 0; i < _sizes.Length; i++)
@@ -77,6 +107,21 @@ internal sealed class FontSet : IDisposable
             {
                 index = i;
                 break;
+            }
+        }
+        if (_held[index] is { } held && Lacks(held, text))
+        {
+            foreach (char c in text)
+            {
+                if (_known.Contains(c))
+                    held.Add(c);
+            }
+            // A size baked before gives way to one with the new glyphs too.
+            if (_fonts[index] is { } old && Bake(_path, _sizes[index], held.ToArray()) is { } fuller)
+            {
+                Replacing?.Invoke(old.Texture.Id);
+                Raylib.UnloadFont(old);
+                _fonts[index] = fuller;
             }
         }
         return _fonts[index] ?? BakeAt(index);
@@ -93,10 +138,21 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    /// <summary>True when the text has a glyph the font has and the size does not hold yet.</summary>
+    private bool Lacks(HashSet<int> held, ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+        {
+            if (!held.Contains(c) && _known.Contains(c))
+                return true;
+        }
+        return false;
+    }
+
     private Font BakeAt(int index)
     {
         // A size that will not bake borrows the nearest one made, smaller first.
-        var font = Bake(_path, _sizes[index], _codepoints);
+        var font = Bake(_path, _sizes[index], _held[index]?.ToArray() ?? _codepoints);
         if (font is null)
         {
             Log.Warning($"Could not bake \"{_path}\" at {_sizes[index]} px; using another size.");
@@ -111,12 +167,18 @@ internal sealed class FontSet : IDisposable
         return font.Value;
     }
 
-    private static Font? Bake(string path, int size, int[] codepoints)
+    private static unsafe Font? Bake(string path, int size, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
             return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Drawing and measuring read the atlas, the boxes and the advances, never these copies.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         return font;
     }
 
