@@ -7,8 +7,8 @@ namespace Lantern.Desktop;
 /// smaller than that blurs and drops strokes, much larger goes soft, so each draw takes the smallest baked
 /// size at least as big as asked and scales it down a little. Falls back to Raylib's built-in font when
 /// DejaVu Sans Bold is not installed.
-/// The large sizes hold only the glyphs their texts have used (the digits from the start), baked again with the
-/// new ones when a text brings a glyph they lack: at 128 px the whole set takes a 2048 x 2048 atlas, 8 MB, for a
+/// The large sizes are baked with printable ASCII and the punctuation only, and a second time with Latin-1 as
+/// well when a text of that size needs it: at 128 px the whole set takes a 2048 x 2048 atlas, 8 MB, for a
 /// countdown's digits and a banner or two. Raylib also keeps a copy of every glyph's pixels beside the atlas, for
 /// drawing text into images, which the game never does; those copies are freed.
 /// </summary>
@@ -19,11 +19,8 @@ internal sealed class FontSet : IDisposable
     private static readonly int[] BakedSizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly int[] BuiltInSizes = { 10 };
 
-    // From this size up a font holds only the glyphs used so far.
+    // From this size up a font is baked without Latin-1 unless a text needs it.
     private const int LargeSize = 64;
-
-    // What a large size starts with: the digits, the space and the question mark that stands for a missing glyph.
-    private const string FirstGlyphs = "0123456789 ?";
 
     // Dashes, curly quotes, the bullet and ellipsis, arrows, the middle dot, the star and the tick.
     private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x00B7, 0x2605, 0x2713 };
@@ -33,10 +30,10 @@ internal sealed class FontSet : IDisposable
     private readonly bool _ownsFonts;
     private readonly string _path;
     private readonly int[] _codepoints;
-    private readonly HashSet<int> _known;
+    private readonly int[] _asciiCodepoints;
 
-    // The glyphs each large size is baked with; null for a size that has them all.
-    private readonly HashSet<int>?[] _held;
+    // Each large size baked with every glyph, made only for a text with a Latin-1 letter.
+    private readonly Font?[] _complete;
 
     private FontSet(Font?[] fonts, int[] sizes, bool ownsFonts, bool isBuiltIn, string path, int[] codepoints)
     {
@@ -46,20 +43,9 @@ internal sealed class FontSet : IDisposable
         IsBuiltIn = isBuiltIn;
         _path = path;
         _codepoints = codepoints;
-        _known = new HashSet<int>(codepoints);
-        _held = new HashSet<int>?[sizes.Length];
-        for (int i = 0; i < sizes.Length; i++)
-        {
-            if (!isBuiltIn && sizes[i] >= LargeSize)
-                _held[i] = new HashSet<int>(FirstGlyphs.Select(c => (int)c));
-        }
+        _asciiCodepoints = codepoints.Where(c => !IsLatin1Letter(c)).ToArray();
+        _complete = new Font?[sizes.Length];
     }
-
-    /// <summary>
-    /// Called with the texture of a baked font about to be unloaded for a fuller one, before it goes: what is
-    /// batched from it must be drawn first, and tables kept by its texture id forgotten.
-    /// </summary>
-    public Action<uint>? Replacing { get; set; }
 
     /// <summary>True when the text is drawn with Raylib's own bitmap font.</summary>
     public bool IsBuiltIn { get; }
@@ -109,21 +95,8 @@ internal sealed class FontSet : IDisposable
                 break;
             }
         }
-        if (_held[index] is { } held && Lacks(held, text))
-        {
-            foreach (char c in text)
-            {
-                if (_known.Contains(c))
-                    held.Add(c);
-            }
-            // A size baked before gives way to one with the new glyphs too.
-            if (_fonts[index] is { } old && Bake(_path, _sizes[index], held.ToArray()) is { } fuller)
-            {
-                Replacing?.Invoke(old.Texture.Id);
-                Raylib.UnloadFont(old);
-                _fonts[index] = fuller;
-            }
-        }
+        if (Partial(index) && NeedsLatin1(text))
+            return _complete[index] ?? BakeComplete(index);
         return _fonts[index] ?? BakeAt(index);
     }
 
@@ -131,28 +104,45 @@ internal sealed class FontSet : IDisposable
     {
         if (!_ownsFonts)
             return;
-        foreach (var font in _fonts)
+        foreach (var font in _fonts.Concat(_complete))
         {
             if (font is { } baked)
                 Raylib.UnloadFont(baked);
         }
     }
 
-    /// <summary>True when the text has a glyph the font has and the size does not hold yet.</summary>
-    private bool Lacks(HashSet<int> held, ReadOnlySpan<char> text)
+    /// <summary>True for a size baked without Latin-1.</summary>
+    private bool Partial(int index) => !IsBuiltIn && _sizes[index] >= LargeSize;
+
+    private static bool IsLatin1Letter(int codepoint) => codepoint is >= 0xA0 and <= 0xFF;
+
+    private static bool NeedsLatin1(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
         {
-            if (!held.Contains(c) && _known.Contains(c))
+            if (IsLatin1Letter(c))
                 return true;
         }
         return false;
     }
 
+    /// <summary>Bakes a large size with every glyph, beside the one without Latin-1; a failure draws the letters as "?".</summary>
+    private Font BakeComplete(int index)
+    {
+        var font = Bake(_path, _sizes[index], _codepoints);
+        if (font is null)
+        {
+            Log.Warning($"Could not bake \"{_path}\" at {_sizes[index]} px with Latin-1; those letters show as \"?\".");
+            return _fonts[index] ?? BakeAt(index);
+        }
+        _complete[index] = font;
+        return font.Value;
+    }
+
     private Font BakeAt(int index)
     {
         // A size that will not bake borrows the nearest one made, smaller first.
-        var font = Bake(_path, _sizes[index], _held[index]?.ToArray() ?? _codepoints);
+        var font = Bake(_path, _sizes[index], Partial(index) ? _asciiCodepoints : _codepoints);
         if (font is null)
         {
             Log.Warning($"Could not bake \"{_path}\" at {_sizes[index]} px; using another size.");

@@ -45,7 +45,7 @@ public sealed partial class TextureAtlasTests
     }
 
     [DesktopFact]
-    public void A_large_size_baked_again_for_a_new_letter_measures_what_it_measured_before()
+    public void A_large_size_measures_a_Latin1_letter_as_itself_and_the_rest_as_before()
     {
         using var host = OpenWindow();
         using var renderer = new RaylibRenderer(FontSet.Load());
