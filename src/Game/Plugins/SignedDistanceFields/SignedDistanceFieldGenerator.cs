@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lantern;
 
 namespace SignedDistanceFields;
@@ -311,6 +312,7 @@ public class SignedDistanceFieldGenerator
     /// number, but in single precision it cancels away to garbage (and below zero, so NaN) once distances
     /// reach a few thousand texels, which large sprites do.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SolveEikonal2D(float h, float v)
     {
         float difference = h - v;
