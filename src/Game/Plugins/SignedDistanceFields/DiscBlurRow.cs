@@ -22,14 +22,14 @@ internal static class DiscBlurRow
     /// spans k = -reaches[l + radius] … reaches[l + radius].
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Blur(ReadOnlySpan<float> distances, Span<SignedDistanceFieldGenerator.Pixel> result, int width, int height, int y, int radius, ReadOnlySpan<int> reaches)
+    public static void Blur(ReadOnlySpan<float> distances, Span<float> result, int width, int height, int y, int radius, ReadOnlySpan<int> reaches)
     {
         int lanes = Lanes;
         int x = 0;
         if (lanes > 0)
         {
             for (; x < radius && x < width; x++)
-                result[x + y * width].distance = Mean(distances, width, height, x, y, radius, reaches);
+                result[x + y * width] = Mean(distances, width, height, x, y, radius, reaches);
             for (; x + lanes - 1 + radius < width; x += lanes)
             {
                 if (lanes == Vector256<float>.Count)
@@ -39,11 +39,11 @@ internal static class DiscBlurRow
             }
         }
         for (; x < width; x++)
-            result[x + y * width].distance = Mean(distances, width, height, x, y, radius, reaches);
+            result[x + y * width] = Mean(distances, width, height, x, y, radius, reaches);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Block256(ReadOnlySpan<float> distances, Span<SignedDistanceFieldGenerator.Pixel> result, int width, int height, int x, int y, int radius, ReadOnlySpan<int> reaches)
+    private static void Block256(ReadOnlySpan<float> distances, Span<float> result, int width, int height, int x, int y, int radius, ReadOnlySpan<int> reaches)
     {
         int lanes = Vector256<float>.Count;
         var sum = Vector256<float>.Zero;
@@ -61,11 +61,11 @@ internal static class DiscBlurRow
         }
         var mean = sum / Vector256.Create((float)count);
         for (int i = 0; i < lanes; i++)
-            result[x + i + y * width].distance = mean[i];
+            result[x + i + y * width] = mean[i];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Block128(ReadOnlySpan<float> distances, Span<SignedDistanceFieldGenerator.Pixel> result, int width, int height, int x, int y, int radius, ReadOnlySpan<int> reaches)
+    private static void Block128(ReadOnlySpan<float> distances, Span<float> result, int width, int height, int x, int y, int radius, ReadOnlySpan<int> reaches)
     {
         int lanes = Vector128<float>.Count;
         var sum = Vector128<float>.Zero;
@@ -83,7 +83,7 @@ internal static class DiscBlurRow
         }
         var mean = sum / Vector128.Create((float)count);
         for (int i = 0; i < lanes; i++)
-            result[x + i + y * width].distance = mean[i];
+            result[x + i + y * width] = mean[i];
     }
 
     private static float Mean(ReadOnlySpan<float> distances, int width, int height, int x, int y, int radius, ReadOnlySpan<int> reaches)

@@ -92,6 +92,9 @@ public static class PngCodec
         return Encode(width, height, channels == 4 ? rgba : Keep(rgba, width, height, channels), channels, FieldFilter);
     }
 
+    /// <summary>Grey levels (a distance field's), rows from the top, as <see cref="EncodeTexture"/> stores a grey, opaque texture.</summary>
+    internal static byte[] EncodeField(int width, int height, byte[] levels) => Encode(width, height, levels, 1, FieldFilter);
+
     /// <summary>Grey (red), grey and alpha, or red, green and blue of every RGBA pixel.</summary>
     private static byte[] Keep(byte[] rgba, int width, int height, int channels)
     {
@@ -485,5 +488,5 @@ public static class PngCodec
 
     private static string ChunkName(ReadOnlySpan<byte> typeAndData) => System.Text.Encoding.ASCII.GetString(typeAndData[..4]);
 
-    private static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
+    internal static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
 }
