@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameplayCommon;
 using Lantern;
+using Lantern.Serialization;
 using Newtonsoft.Json;
 
 namespace HideSeek.Content.Stages;
@@ -46,16 +47,16 @@ public static class StageReadAhead
                 switch (info.name)
                 {
                     case StageTemplates.EnemyTemplate:
-                        JsonConvert.DeserializeObject<EnemyData>(info.data);
+                        JsonDefaults.Deserialize<EnemyData>(info.data, null);
                         break;
                     case StageTemplates.ExitDoorTemplate:
-                        JsonConvert.DeserializeObject<ExitDoorData>(info.data);
+                        JsonDefaults.Deserialize<ExitDoorData>(info.data, null);
                         break;
                     case StageTemplates.ItemsSpawnerTemplate:
-                        JsonConvert.DeserializeObject<ItemsSpawner.ItemsSpawnerData>(info.data);
+                        JsonDefaults.Deserialize<ItemsSpawner.ItemsSpawnerData>(info.data, null);
                         break;
                     case StageTemplates.KeySpawnerTemplate:
-                        JsonConvert.DeserializeObject<Vector3[]>(info.data);
+                        JsonDefaults.Deserialize<Vector3[]>(info.data, null);
                         break;
                 }
             }
