@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using Lantern;
 
 namespace SignedDistanceFields.Imaging;
@@ -488,5 +489,6 @@ public static class PngCodec
 
     private static string ChunkName(ReadOnlySpan<byte> typeAndData) => System.Text.Encoding.ASCII.GetString(typeAndData[..4]);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
 }
