@@ -7,6 +7,10 @@ namespace Lantern.Desktop;
 /// smaller than that blurs and drops strokes, much larger goes soft, so each draw takes the smallest baked
 /// size at least as big as asked and scales it down a little. Falls back to Raylib's built-in font when
 /// DejaVu Sans Bold is not installed.
+/// The large sizes are baked with printable ASCII and the punctuation only, and a second time with Latin-1 as
+/// well when a text of that size needs it: at 128 px the whole set takes a 2048 x 2048 atlas, 8 MB, for a
+/// countdown's digits and a banner or two. Raylib also keeps a copy of every glyph's pixels beside the atlas, for
+/// drawing text into images, which the game never does; those copies are freed.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -14,6 +18,9 @@ internal sealed class FontSet : IDisposable
 
     private static readonly int[] BakedSizes = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly int[] BuiltInSizes = { 10 };
+
+    // From this size up a font is baked without Latin-1 unless a text needs it.
+    private const int LargeSize = 64;
 
     // Dashes, curly quotes, the bullet and ellipsis, arrows, the middle dot, the star and the tick.
     private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x00B7, 0x2605, 0x2713 };
@@ -23,6 +30,10 @@ internal sealed class FontSet : IDisposable
     private readonly bool _ownsFonts;
     private readonly string _path;
     private readonly int[] _codepoints;
+    private readonly int[] _asciiCodepoints;
+
+    // Each large size baked with every glyph, made only for a text with a Latin-1 letter.
+    private readonly Font?[] _complete;
 
     private FontSet(Font?[] fonts, int[] sizes, bool ownsFonts, bool isBuiltIn, string path, int[] codepoints)
     {
@@ -32,6 +43,8 @@ internal sealed class FontSet : IDisposable
         IsBuiltIn = isBuiltIn;
         _path = path;
         _codepoints = codepoints;
+        _asciiCodepoints = codepoints.Where(c => !IsLatin1Letter(c)).ToArray();
+        _complete = new Font?[sizes.Length];
     }
 
     /// <summary>True when the text is drawn with Raylib's own bitmap font.</summary>
@@ -67,8 +80,11 @@ internal sealed class FontSet : IDisposable
         return new FontSet(new Font?[] { Raylib.GetFontDefault() }, BuiltInSizes, ownsFonts: false, isBuiltIn: true, path, Array.Empty<int>());
     }
 
-    /// <summary>The baked font to draw <paramref name="size"/>-pixel text with.</summary>
-    public Font For(float size)
+    /// <summary>
+    /// The baked font to draw or measure <paramref name="text"/> with at <paramref name="size"/> pixels: it has
+    /// every glyph of the text that the font has.
+    /// </summary>
+    public Font For(float size, ReadOnlySpan<char> text)
     {
         int index = _sizes.Length - 1;
         for (int i = 0; i < _sizes.Length; i++)
@@ -79,6 +95,8 @@ internal sealed class FontSet : IDisposable
                 break;
             }
         }
+        if (Partial(index) && NeedsLatin1(text))
+            return _complete[index] ?? BakeComplete(index);
         return _fonts[index] ?? BakeAt(index);
     }
 
@@ -86,17 +104,45 @@ internal sealed class FontSet : IDisposable
     {
         if (!_ownsFonts)
             return;
-        foreach (var font in _fonts)
+        foreach (var font in _fonts.Concat(_complete))
         {
             if (font is { } baked)
                 Raylib.UnloadFont(baked);
         }
     }
 
+    /// <summary>True for a size baked without Latin-1.</summary>
+    private bool Partial(int index) => !IsBuiltIn && _sizes[index] >= LargeSize;
+
+    private static bool IsLatin1Letter(int codepoint) => codepoint is >= 0xA0 and <= 0xFF;
+
+    private static bool NeedsLatin1(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+        {
+            if (IsLatin1Letter(c))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Bakes a large size with every glyph, beside the one without Latin-1; a failure draws the letters as "?".</summary>
+    private Font BakeComplete(int index)
+    {
+        var font = Bake(_path, _sizes[index], _codepoints);
+        if (font is null)
+        {
+            Log.Warning($"Could not bake \"{_path}\" at {_sizes[index]} px with Latin-1; those letters show as \"?\".");
+            return _fonts[index] ?? BakeAt(index);
+        }
+        _complete[index] = font;
+        return font.Value;
+    }
+
     private Font BakeAt(int index)
     {
         // A size that will not bake borrows the nearest one made, smaller first.
-        var font = Bake(_path, _sizes[index], _codepoints);
+        var font = Bake(_path, _sizes[index], Partial(index) ? _asciiCodepoints : _codepoints);
         if (font is null)
         {
             Log.Warning($"Could not bake \"{_path}\" at {_sizes[index]} px; using another size.");
@@ -111,12 +157,18 @@ internal sealed class FontSet : IDisposable
         return font.Value;
     }
 
-    private static Font? Bake(string path, int size, int[] codepoints)
+    private static unsafe Font? Bake(string path, int size, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
             return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Drawing and measuring read the atlas, the boxes and the advances, never these copies.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         return font;
     }
 

@@ -134,7 +134,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             for (int i = 0; i < vertices.Length; i++)
             {
                 var vertex = vertices[i];
-                vertex.uv = entry.Map(vertex.uv);
+                vertex.uv = _atlas.Map(entry, vertex.uv);
                 _atlasVertices[i] = vertex;
             }
             _batch.AddTriangles(_atlas.Id, _atlasVertices.AsSpan(0, vertices.Length), flipV: false);
@@ -160,7 +160,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (length <= 0)
             return;
         var fonts = FontsOf(font);
-        DrawGlyphs(fonts.For(size), text.AsSpan(start, length), topLeft, size, fonts.Spacing(size), color);
+        DrawGlyphs(fonts.For(size, text.AsSpan(start, length)), text.AsSpan(start, length), topLeft, size, fonts.Spacing(size), color);
     }
 
     public Vector2 MeasureText(Font font, string text, int start, int length, float size)
@@ -171,7 +171,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Encode(text.AsSpan(start, length));
         System.Numerics.Vector2 extent;
         fixed (byte* utf8 = _utf8)
-            extent = Raylib.MeasureTextEx(fonts.For(size), (sbyte*)utf8, size, fonts.Spacing(size));
+            extent = Raylib.MeasureTextEx(fonts.For(size, text.AsSpan(start, length)), (sbyte*)utf8, size, fonts.Spacing(size));
         return new Vector2(extent.X, extent.Y);
     }
 
@@ -248,14 +248,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text))
             return;
-        DrawGlyphs(_fonts.For(size), text, topLeft, size, _fonts.Spacing(size), color);
+        DrawGlyphs(_fonts.For(size, text), text, topLeft, size, _fonts.Spacing(size), color);
     }
 
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text))
             return new Vector2(0f, size);
-        var font = _fonts.For(size);
+        var font = _fonts.For(size, text);
         Encode(text);
         System.Numerics.Vector2 extent;
         fixed (byte* utf8 = _utf8)

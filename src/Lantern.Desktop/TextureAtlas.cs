@@ -8,11 +8,14 @@ namespace Lantern.Desktop;
 /// (a character's shadow, body parts and glow) stay in one draw call: on a software GL each call costs as much
 /// as many triangles. Each picture keeps a one-texel border copied from its edge, so filtering at its edge
 /// samples what clamping its own texture would. Only draws whose texture coordinates stay inside the picture
-/// are moved onto the atlas; a full atlas leaves the rest as they are.
+/// are moved onto the atlas; a full atlas leaves the rest as they are. The atlas is as wide as it may ever be and
+/// starts a quarter as high, doubling (and taking every picture along) when a shelf no longer fits: a stage's
+/// characters fill a shelf or two, and a texture of the whole height would hold 3 MB of nothing.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
     public const int Size = 1024;
+    private const int FirstHeight = Size / 4;
     private const int MaxPicture = 128;
 
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -22,9 +25,13 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
+    private int _height = FirstHeight;
     private Color32[] _scratch = Array.Empty<Color32>();
 
     public uint Id => _texture.Id;
+
+    /// <summary>Texels the atlas is high now: a quarter of <see cref="Size"/> at first, at most all of it.</summary>
+    public int Height => _height;
 
     /// <summary>
     /// Where <paramref name="texture"/> sits in the atlas, placing (or refreshing) it first; false for a texture
@@ -49,6 +56,12 @@ internal sealed unsafe class TextureAtlas : IDisposable
         {
             _refused.Add(texture);
             return false;
+        }
+        if (_created && _texture.Height != _height)
+        {
+            // Pending draws still point into the old texture.
+            beforeUpload();
+            Grow();
         }
         EnsureCreated();
         Upload(texture, entry);
@@ -77,17 +90,32 @@ internal sealed unsafe class TextureAtlas : IDisposable
             entry = default;
             return false;
         }
+        while (_shelfY + height > _height)
+            _height *= 2;
         entry = new Entry(_shelfX + 1, _shelfY + 1, texture.Width, texture.Height, texture.Version);
         _shelfX += width;
         _shelfHeight = Math.Max(_shelfHeight, height);
         return true;
     }
 
+    /// <summary>Makes the atlas as high as <see cref="Height"/> says, with every picture placed so far in it again.</summary>
+    private void Grow()
+    {
+        Raylib.UnloadTexture(_texture);
+        _created = false;
+        EnsureCreated();
+        foreach (var (texture, entry) in _entries.ToArray())
+        {
+            Upload(texture, entry);
+            _entries[texture] = entry with { Version = texture.Version };
+        }
+    }
+
     private void EnsureCreated()
     {
         if (_created)
             return;
-        var blank = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
+        var blank = Raylib.GenImageColor(Size, _height, new Raylib_cs.Color(0, 0, 0, 0));
         _texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
@@ -112,9 +140,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
             Raylib.UpdateTextureRec(_texture, new Rectangle(entry.X - 1, entry.Y - 1, paddedWidth, paddedHeight), data);
     }
 
+    /// <summary>Where a texture coordinate of a placed picture lands in the atlas as it is now.</summary>
+    public Vector2 Map(in Entry entry, Vector2 uv) => new((entry.X + uv.x * entry.Width) / Size, (entry.Y + uv.y * entry.Height) / _height);
+
     /// <summary>A picture's place: its top-left texel in the atlas, its size, and the version uploaded.</summary>
-    public readonly record struct Entry(int X, int Y, int Width, int Height, int Version)
-    {
-        public Vector2 Map(Vector2 uv) => new((X + uv.x * Width) / Size, (Y + uv.y * Height) / Size);
-    }
+    public readonly record struct Entry(int X, int Y, int Width, int Height, int Version);
 }

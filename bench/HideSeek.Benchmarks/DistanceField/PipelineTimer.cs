@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lantern;
 using SignedDistanceFields;
 using SignedDistanceFields.Imaging;
 
@@ -6,7 +7,8 @@ namespace HideSeek.Benchmarks.DistanceField;
 
 /// <summary>
 /// <c>sdf-pipeline SPRITE.png [RUNS]</c>: the export's three steps timed inside one process, as
-/// bench/sdf-vs-scipy.sh compares them: reading the sprite, generating the field, writing its PNG. Prints the
+/// bench/sdf-vs-scipy.sh compares them: reading the sprite, generating the field's grey levels, encoding and
+/// writing its PNG. Prints the
 /// first run (compiled on the way) and the median of the runs after it, in milliseconds.
 /// </summary>
 public static class PipelineTimer
@@ -23,10 +25,11 @@ public static class PipelineTimer
                 var texture = PngCodec.ReadTexture(sprite);
                 double read = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();
-                var field = SignedDistanceFieldGeneratorEx.GenerateSdf(texture, SignedDistanceFieldGeneratorEx.ExportBorder);
+                byte[] levels = SignedDistanceFieldPipeline.Levels(texture, SignedDistanceFieldGeneratorEx.ExportBorder, out int width, out int height)
+                    ?? throw new InvalidDataException($"{sprite} gives a field that is not opaque grey.");
                 double generate = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();
-                SignedDistanceFieldExport.SaveTexture(field, Path.Combine(folder, $"run{run}_sdf.png"));
+                AtomicFile.WriteAllBytes(Path.Combine(folder, $"run{run}_sdf.png"), PngCodec.EncodeField(width, height, levels));
                 times.Add((read, generate, clock.Elapsed.TotalMilliseconds));
             }
             var (firstRead, firstField, firstWrite) = times[0];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lantern.Animation;
@@ -18,7 +19,7 @@ internal static class ClipEventDispatcher
         bool found = false;
         foreach (var receiver in receivers)
         {
-            var method = Find(receiver.GetType(), clipEvent.FunctionName);
+            var method = Find(receiver, clipEvent.FunctionName);
             if (method is null)
                 continue;
             found = true;
@@ -35,8 +36,10 @@ internal static class ClipEventDispatcher
             Log.Warning($"Clip event \"{clipEvent.FunctionName}\" has no receiver on \"{owner.Name}\"");
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk)]
+    private static MethodInfo? Find(Behaviour receiver, string name)
     {
+        var type = receiver.GetType();
         if (Cache.TryGetValue((type, name), out var cached))
             return cached;
         MethodInfo? found = null;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lantern;
@@ -11,7 +12,7 @@ internal sealed class BehaviourCallbacks
 {
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> Cache = new();
 
-    private BehaviourCallbacks(Type type)
+    private BehaviourCallbacks([DynamicallyAccessedMembers(Methods)] Type type)
     {
         Update = Overrides(type, "Update");
         LateUpdate = Overrides(type, "LateUpdate");
@@ -32,9 +33,18 @@ internal sealed class BehaviourCallbacks
 
     public bool Application { get; }
 
-    public static BehaviourCallbacks For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourCallbacks(t));
+    private const DynamicallyAccessedMemberTypes Methods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    private static bool Overrides(Type type, string method)
+    public static BehaviourCallbacks For([DynamicallyAccessedMembers(Methods)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var callbacks))
+            callbacks = Cache.GetOrAdd(type, new BehaviourCallbacks(type));
+        return callbacks;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk)]
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string method)
     {
         for (var current = type; current is not null && current != typeof(Behaviour); current = current.BaseType)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Lantern.Scenes;
 
 namespace Lantern;
@@ -35,6 +36,11 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    private const string ComponentTypesOnly =
+        "AddComponent refuses any type that is not a Component, and Component's annotation keeps the constructors of every type derived from it.";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ComponentTypesOnly)]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = ComponentTypesOnly)]
     public GameObject(string name, params Type[] components)
         : this(name)
     {
@@ -100,7 +106,8 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));

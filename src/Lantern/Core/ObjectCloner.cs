@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lantern;
@@ -13,6 +14,14 @@ namespace Lantern;
 /// </summary>
 internal static class ObjectCloner
 {
+    private const DynamicallyAccessedMemberTypes Fields =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
+    private const string OwnRecords =
+        "Records copied here are the game's own [Serializable] types and lists of them, held in component fields; the "
+        + "published build keeps the game's assemblies whole (TrimmerRootAssembly in HideSeek.csproj), and "
+        + "PublishedBuildTests plays every stage, cloning their objects, through that build.";
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
 
     public static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
@@ -35,7 +44,7 @@ internal static class ObjectCloner
                     originalChildren.Add((source, copy));
             }
             foreach (var (source, copy) in originalChildren)
-                CopyFields(source, copy, map);
+                CopyFields(FieldsOf(source.GetType()), source, copy, map);
 
             if (parent is not null)
                 clone.Transform.SetParent(parent, worldPositionStays);
@@ -99,12 +108,14 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void CopyFields(object source, object target, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(FieldInfo[] fields, object source, object target, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        foreach (var field in fields)
             field.SetValue(target, CopyValue(field.GetValue(source), map));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = OwnRecords)]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = OwnRecords)]
     private static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
@@ -120,7 +131,7 @@ internal static class ObjectCloner
                 var elementType = array.GetType().GetElementType()!;
                 if (elementType.IsPrimitive || elementType.IsEnum)
                     return array.Clone();
-                var copy = Array.CreateInstance(elementType, array.Length);
+                var copy = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (int i = 0; i < array.Length; i++)
                     copy.SetValue(CopyValue(array.GetValue(i), map), i);
                 return copy;
@@ -141,13 +152,17 @@ internal static class ObjectCloner
             object? copy = Activator.CreateInstance(type, nonPublic: true);
             if (copy is null)
                 return value;
-            CopyFields(value, copy, map);
+            CopyFields(FieldsOf(type), value, copy, map);
             return copy;
         }
         return value;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Fields)] Type type) =>
+        CopiedFields.TryGetValue(type, out var fields) ? fields : CopiedFields.GetOrAdd(type, FindCopiedFields(type));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk + " Records stop at object: " + OwnRecords)]
+    private static FieldInfo[] FindCopiedFields([DynamicallyAccessedMembers(Fields)] Type t)
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(object); current = current.BaseType)
@@ -171,5 +186,5 @@ internal static class ObjectCloner
             }
         }
         return fields.ToArray();
-    });
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Newtonsoft.Json;
 
@@ -8,8 +9,22 @@ namespace Lantern.Serialization;
 /// reference loops cut. Each settings property hands out a fresh copy so a caller that adds a
 /// converter for its own needs cannot change how everyone else reads and writes.
 /// </summary>
+/// <remarks>
+/// Every call of the game into Newtonsoft.Json's reflection-based serializer goes through this class, so the
+/// one reason it is safe in the trimmed, ahead-of-time compiled published build is stated in one place.
+/// </remarks>
 public static class JsonDefaults
 {
+    /// <summary>
+    /// Newtonsoft.Json finds the members of the types it reads and writes by reflection, and builds its
+    /// collection contracts from generic types at run time. The published build keeps the game's assemblies and
+    /// Newtonsoft.Json whole (TrimmerRootAssembly in src/HideSeek/HideSeek.csproj), so every member it looks for is
+    /// there; PublishedBuildTests reads and writes every stored file through that build.
+    /// </summary>
+    public const string RootedReflection =
+        "Newtonsoft.Json reflects over the game's types; the published build roots the game's assemblies and Newtonsoft.Json "
+        + "whole (TrimmerRootAssembly in HideSeek.csproj), and PublishedBuildTests reads and writes every stored file through it.";
+
     private static readonly JsonSerializerSettings CachedReading = CreateReading();
     private static readonly JsonSerializerSettings CachedIndented = CreateWriting(Formatting.Indented);
     private static readonly JsonSerializerSettings CachedCompact = CreateWriting(Formatting.None);
@@ -23,16 +38,22 @@ public static class JsonDefaults
     /// <summary>Rules for writing text meant for storage (preferences, log lines).</summary>
     public static JsonSerializerSettings Compact => CreateWriting(Formatting.None);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
     public static string ToJson(object? value, bool indented = false) =>
         JsonConvert.SerializeObject(value, indented ? CachedIndented : CachedCompact);
 
     /// <summary>Reads <paramref name="text"/>; throws on text that does not parse. Use <see cref="TryFromJson{T}"/> for stored text.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
     public static T? FromJson<T>(string text) => JsonConvert.DeserializeObject<T>(text, CachedReading);
 
     /// <summary>
     /// Reads text from storage or the network, where anything can turn up. Empty text, "null",
     /// truncated text, trailing garbage and values of the wrong type all give false with the reason.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
     public static bool TryFromJson<T>(string? text, out T? value, out string? error)
     {
         value = default;
@@ -80,6 +101,23 @@ public static class JsonDefaults
         error = null;
         return true;
     }
+
+    /// <summary>Writes <paramref name="value"/> with the caller's own settings (null: Newtonsoft.Json's defaults).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
+    public static string Serialize(object? value, Formatting formatting, JsonSerializerSettings? settings) =>
+        JsonConvert.SerializeObject(value, formatting, settings);
+
+    /// <summary>Reads <paramref name="text"/> with the caller's own settings (null: Newtonsoft.Json's defaults); throws on text that does not parse.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
+    public static T? Deserialize<T>(string text, JsonSerializerSettings? settings) =>
+        JsonConvert.DeserializeObject<T>(text, settings);
+
+    /// <summary>A serializer with the caller's own settings, for reading or writing through a reader or writer of its own.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
+    public static JsonSerializer CreateSerializer(JsonSerializerSettings? settings) => JsonSerializer.Create(settings);
 
     private static JsonSerializerSettings CreateReading() => new()
     {

@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using System.Diagnostics.CodeAnalysis;
 
 namespace MavikTool.EventBus;
 
@@ -73,7 +74,7 @@ public static class ServicesDispatch
     }
 
     /// <summary>Null for a type that is not a concrete message type; such a call creates nothing.</summary>
-    public static BaseService? FindOrCreate(Type type, string name)
+    public static BaseService? FindOrCreate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type, string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!IsMessageType(type))
@@ -117,7 +118,7 @@ public static class ServicesDispatch
         return channels;
     }
 
-    private static bool IsMessageType(Type? type) =>
+    private static bool IsMessageType([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type? type) =>
         type is { IsAbstract: false, ContainsGenericParameters: false }
         && typeof(BaseService).IsAssignableFrom(type)
         && type.GetConstructor(Type.EmptyTypes) is not null;

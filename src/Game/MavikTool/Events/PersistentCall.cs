@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Lantern;
 
@@ -33,11 +34,15 @@ public sealed class PersistentCall
     }
 
     /// <summary>Runs the call; a missing or destroyed target is skipped, as the scene no longer has it.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
+        "Component's DynamicallyAccessedMembers annotation keeps the public methods of every component type.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2111", Justification =
+        "A wired call passes no Type argument, so GameObject.AddComponent(Type) is never the method it resolves.")]
     internal void Invoke()
     {
         if (target is null || !EngineObject.IsLive(target))
             return;
-        var method = Resolve(target.GetType());
+        var method = target is Component component ? Resolve(component.GetType()) : Resolve(typeof(GameObject));
         if (method is null)
         {
             Log.Error($"Wired call {target.GetType().Name}.{methodName}({argument}) has no matching public method.");
@@ -70,7 +75,7 @@ public sealed class PersistentCall
         return EngineObject.IsLive(objectArgument) && parameterType.IsInstanceOfType(objectArgument) ? objectArgument : null;
     }
 
-    private MethodInfo? Resolve(Type type)
+    private MethodInfo? Resolve([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         var key = (type, methodName, argument);
         if (Methods.TryGetValue(key, out var cached))

@@ -142,7 +142,7 @@ public static class User
     internal static string ToJson(UserData record)
     {
         var writer = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
-        var serializer = JsonSerializer.Create(Const.VectorSerializeSetting);
+        var serializer = JsonDefaults.CreateSerializer(Const.VectorSerializeSetting);
         using (var json = new JsonTextWriter(writer) { Formatting = Formatting.Indented })
             serializer.Serialize(json, record);
         return writer.ToString();

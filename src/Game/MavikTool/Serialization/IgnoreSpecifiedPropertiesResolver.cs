@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Lantern.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -9,6 +11,8 @@ public class IgnoreSpecifiedPropertiesResolver : DefaultContractResolver
 {
     private readonly HashSet<string> ignoreProps;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = JsonDefaults.RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = JsonDefaults.RootedReflection)]
     public IgnoreSpecifiedPropertiesResolver(IEnumerable<string> propNamesToIgnore) =>
         ignoreProps = new HashSet<string>(propNamesToIgnore, StringComparer.Ordinal);
 

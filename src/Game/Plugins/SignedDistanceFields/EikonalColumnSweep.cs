@@ -148,12 +148,19 @@ internal static class EikonalColumnSweep
         }
     }
 
+    /// <summary>
+    /// Rows checked together: eight where the machine has 256-bit vectors, four where it has only 128-bit ones
+    /// (a build compiled ahead of time for every x64 processor), none (one by one) without vectors. Every width
+    /// gives the same field; tests narrow it to reach the others.
+    /// </summary>
+    internal static int Lanes { get; set; } = Vector256.IsHardwareAccelerated ? Vector256<float>.Count : Vector128.IsHardwareAccelerated ? Vector128<float>.Count : 0;
+
     /// <summary>The lowest row of first … last whose texel its neighbours as they stand would lower; -1 if none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int FirstLowered(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {
-        int y = first;
-        if (Vector256.IsHardwareAccelerated)
+        int y = first, lanes = Lanes;
+        if (lanes > 0)
         {
             // Whole blocks of rows that have a row on either side; the grid's first and last rows go one by one.
             if (y == 0)
@@ -162,9 +169,9 @@ internal static class EikonalColumnSweep
                     return 0;
                 y = 1;
             }
-            for (; y + Vector256<float>.Count <= Math.Min(last + 1, here.Length - 1); y += Vector256<float>.Count)
+            for (; y + lanes <= Math.Min(last + 1, here.Length - 1); y += lanes)
             {
-                uint lowered = LoweredBlock(here, left, right, y);
+                uint lowered = LoweredBlock(here, left, right, y, lanes);
                 if (lowered != 0)
                     return y + BitOperations.TrailingZeroCount(lowered);
             }
@@ -181,8 +188,8 @@ internal static class EikonalColumnSweep
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int LastLowered(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int first, int last)
     {
-        int y = last;
-        if (Vector256.IsHardwareAccelerated)
+        int y = last, lanes = Lanes;
+        if (lanes > 0)
         {
             if (y == here.Length - 1)
             {
@@ -190,11 +197,11 @@ internal static class EikonalColumnSweep
                     return y;
                 y--;
             }
-            for (; y - Vector256<float>.Count + 1 >= Math.Max(first, 1); y -= Vector256<float>.Count)
+            for (; y - lanes + 1 >= Math.Max(first, 1); y -= lanes)
             {
-                uint lowered = LoweredBlock(here, left, right, y - Vector256<float>.Count + 1);
+                uint lowered = LoweredBlock(here, left, right, y - lanes + 1, lanes);
                 if (lowered != 0)
-                    return y - Vector256<float>.Count + 1 + (31 - BitOperations.LeadingZeroCount(lowered));
+                    return y - lanes + 1 + (31 - BitOperations.LeadingZeroCount(lowered));
             }
         }
         for (; y >= first; y--)
@@ -215,12 +222,14 @@ internal static class EikonalColumnSweep
     }
 
     /// <summary>
-    /// <see cref="Lowered"/> for eight rows from <paramref name="y"/> (which have rows on either side), one bit
-    /// each; the same arithmetic as <see cref="SignedDistanceFieldGenerator.SolveEikonal2D"/>, lane by lane.
+    /// <see cref="Lowered"/> for <paramref name="lanes"/> (8 or 4) rows from <paramref name="y"/> (which have rows on
+    /// either side), one bit each; the same arithmetic as <see cref="SignedDistanceFieldGenerator.SolveEikonal2D"/>, lane by lane.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static uint LoweredBlock(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int y)
+    private static uint LoweredBlock(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int y, int lanes)
     {
+        if (lanes != Vector256<float>.Count)
+            return LoweredBlock128(here, left, right, y);
         var l = Vector256.Create(left.Slice(y, Vector256<float>.Count));
         var r = Vector256.Create(right.Slice(y, Vector256<float>.Count));
         var below = Vector256.Create(here.Slice(y - 1, Vector256<float>.Count));
@@ -233,6 +242,23 @@ internal static class EikonalColumnSweep
         var straight = Vector256.ConditionalSelect(Vector256.LessThan(h, v), h, v) + Vector256.Create(1f);
         var e = Vector256.ConditionalSelect(Vector256.LessThan(Vector256.Abs(difference), Vector256.Create(1f)), root, straight);
         return Vector256.ExtractMostSignificantBits(Vector256.LessThan(e, d));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static uint LoweredBlock128(ReadOnlySpan<float> here, ReadOnlySpan<float> left, ReadOnlySpan<float> right, int y)
+    {
+        var l = Vector128.Create(left.Slice(y, Vector128<float>.Count));
+        var r = Vector128.Create(right.Slice(y, Vector128<float>.Count));
+        var below = Vector128.Create(here.Slice(y - 1, Vector128<float>.Count));
+        var d = Vector128.Create(here.Slice(y, Vector128<float>.Count));
+        var above = Vector128.Create(here.Slice(y + 1, Vector128<float>.Count));
+        var h = Vector128.ConditionalSelect(Vector128.LessThan(l, r), l, r);
+        var v = Vector128.ConditionalSelect(Vector128.LessThan(below, above), below, above);
+        var difference = h - v;
+        var root = (h + v + Vector128.Sqrt(Vector128.Create(2f) - difference * difference)) * 0.5f;
+        var straight = Vector128.ConditionalSelect(Vector128.LessThan(h, v), h, v) + Vector128.Create(1f);
+        var e = Vector128.ConditionalSelect(Vector128.LessThan(Vector128.Abs(difference), Vector128.Create(1f)), root, straight);
+        return Vector128.ExtractMostSignificantBits(Vector128.LessThan(e, d));
     }
 
     /// <summary>The runs of free texels of every column, column by column, each column's from the top row down.</summary>

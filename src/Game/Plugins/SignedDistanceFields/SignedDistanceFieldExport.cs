@@ -36,18 +36,31 @@ public static class SignedDistanceFieldExport
             Log.Info(spriteName + Suffix + " already existed, skipping.");
             return SdfExportOutcome.Skipped;
         }
-        var field = SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, SignedDistanceFieldGeneratorEx.ExportBorder);
-        SaveTexture(field, path);
+        Save(EncodeField(sprite, SignedDistanceFieldGeneratorEx.ExportBorder), path);
         return SdfExportOutcome.Saved;
+    }
+
+    /// <summary>
+    /// The PNG of <paramref name="sprite"/>'s field with <paramref name="border"/>: the same file as
+    /// <see cref="SaveTexture"/> writes of <see cref="SignedDistanceFieldGeneratorEx.GenerateSdf"/>'s texture,
+    /// made without the texture where the field is opaque grey, as every sprite's is.
+    /// </summary>
+    internal static byte[] EncodeField(Texture2D sprite, int border)
+    {
+        byte[]? levels = SignedDistanceFieldPipeline.Levels(sprite, border, out int width, out int height);
+        return levels is not null
+            ? PngCodec.EncodeField(width, height, levels)
+            : PngCodec.EncodeTexture(SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, border));
     }
 
     /// <summary>
     /// Writes <paramref name="texture"/> as a PNG, through a temporary file, so a failure never leaves a
     /// half-written PNG that a later export would take for a finished one; returns the size in bytes.
     /// </summary>
-    public static int SaveTexture(Texture2D texture, string path)
+    public static int SaveTexture(Texture2D texture, string path) => Save(PngCodec.EncodeTexture(texture), path);
+
+    private static int Save(byte[] bytes, string path)
     {
-        byte[] bytes = PngCodec.EncodeTexture(texture);
         AtomicFile.WriteAllBytes(path, bytes);
         Log.Info($"{bytes.Length / 1024}Kb was saved as: {path}");
         return bytes.Length;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lantern;
 
 namespace SignedDistanceFields;
@@ -246,41 +247,30 @@ public class SignedDistanceFieldGenerator
         // The sweep runs down columns, which in the row-major grid are a whole row apart: a texel a page. It
         // works on a column-major copy of the magnitudes instead (see EikonalColumnSweep), made while the
         // outline is marked and copied back, a block of columns at a time on every core.
-        float[] magnitudes = new float[m_pixels.Length];
-        bool[] edges = new bool[m_pixels.Length];
         var pixels = m_pixels;
-        int blocks = (w + TransposeBlock - 1) / TransposeBlock;
-        Parallel.For(0, blocks, block =>
-        {
-            int from = block * TransposeBlock, to = Math.Min(from + TransposeBlock, w);
-            for (int y = 0; y < h; y++)
-            {
-                for (int x = from; x < to; x++)
-                {
-                    edges[x * h + y] = MarkPixel(x, y);
-                    magnitudes[x * h + y] = MathF.Abs(pixels[x + y * w].distance);
-                }
-            }
-        });
+        var grid = new PixelGrid(pixels, w, h);
+        float[] magnitudes = new float[pixels.Length];
+        bool[] edges = new bool[pixels.Length];
+        OutlineMarking.Mark(grid, OutlineMarking.OuterSides(grid), magnitudes, edges);
         EikonalColumnSweep.Run(magnitudes, edges, w, h);
+        int blocks = (w + OutlineMarking.TransposeBlock - 1) / OutlineMarking.TransposeBlock;
         Parallel.For(0, blocks, block =>
         {
-            int from = block * TransposeBlock, to = Math.Min(from + TransposeBlock, w);
+            int from = block * OutlineMarking.TransposeBlock, to = Math.Min(from + OutlineMarking.TransposeBlock, w);
             for (int y = 0; y < h; y++)
             {
                 for (int x = from, i = from + y * w; x < to; x++, i++)
                 {
                     // Outline texels are as they were; every other keeps its side.
                     ref var pixel = ref pixels[i];
-                    if (!pixel.edge)
-                        pixel.distance = pixel.distance < 0f ? -magnitudes[x * h + y] : magnitudes[x * h + y];
+                    bool edge = edges[x * h + y];
+                    pixel.edge = edge;
+                    if (!edge)
+                        pixel.distance = pixel.distance >= 0f ? magnitudes[x * h + y] : -magnitudes[x * h + y];
                 }
             }
         });
     }
-
-    /// <summary>Columns copied together: a row's worth of them is a few cache lines.</summary>
-    private const int TransposeBlock = 16;
 
     public void SolveEikonal(int x, int y)
     {
@@ -311,6 +301,7 @@ public class SignedDistanceFieldGenerator
     /// number, but in single precision it cancels away to garbage (and below zero, so NaN) once distances
     /// reach a few thousand texels, which large sprites do.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SolveEikonal2D(float h, float v)
     {
         float difference = h - v;
@@ -394,22 +385,32 @@ public class SignedDistanceFieldGenerator
         EnsureGrid();
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         int w = m_x_dims, h = m_y_dims;
-        // Per row offset l, the disc spans k = -reach[l] .. reach[l].
-        var reach = radius <= 64 ? stackalloc int[2 * radius + 1] : new int[2 * radius + 1];
-        for (int l = -radius; l <= radius; l++)
-            reach[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
-        var result = new Pixel[m_pixels.Length];
+        int[] reaches = DiscReaches(radius);
         var pixels = m_pixels;
-        int[] reaches = reach.ToArray();
-        float[] distances = new float[pixels.Length];
+        float[] distances = new float[pixels.Length], blurred = new float[pixels.Length];
         Parallel.For(0, h, y =>
         {
             for (int i = y * w, end = i + w; i < end; i++)
                 distances[i] = pixels[i].distance;
         });
         // Each texel's mean is its own, summed in the same order: rows go to every core.
-        Parallel.For(0, h, y => DiscBlurRow.Blur(distances, result, w, h, y, radius, reaches));
+        var result = new Pixel[pixels.Length];
+        Parallel.For(0, h, y =>
+        {
+            DiscBlurRow.Blur(distances, blurred, w, h, y, radius, reaches);
+            for (int i = y * w, end = i + w; i < end; i++)
+                result[i].distance = blurred[i];
+        });
         m_pixels = result;
+    }
+
+    /// <summary>Per row offset l from -radius to radius, how far the disc of <paramref name="radius"/> reaches to either side.</summary>
+    internal static int[] DiscReaches(int radius)
+    {
+        int[] reaches = new int[2 * radius + 1];
+        for (int l = -radius; l <= radius; l++)
+            reaches[l + radius] = (int)MathF.Floor(MathF.Sqrt(radius * radius - l * l) + 1e-4f);
+        return reaches;
     }
 
     /// <summary>Maps the distances onto 0 … 1 (nothing to do for an empty or flat grid).</summary>

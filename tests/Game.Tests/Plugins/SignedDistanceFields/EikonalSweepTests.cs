@@ -79,10 +79,7 @@ public class EikonalSweepTests
             // Soft values around the outline, as a loaded sprite has.
             return inside ? -0.3f - (x * 5 + y) % 7 * 0.1f : 0.2f + (x + y * 3) % 5 * 0.1f;
         }
-        var swept = Sprites.Grid(width, height, Distance);
         var stepped = Sprites.Grid(width, height, Distance);
-
-        swept.EikonalSweep();
         stepped.ClearAndMarkNoneEdgePixels();
         for (int pass = 0; pass < 2; pass++)
         {
@@ -96,7 +93,14 @@ public class EikonalSweepTests
             }
         }
 
-        Assert.Equal(Sprites.Distances(stepped), Sprites.Distances(swept));
+        // Eight rows checked at a time, four (without 256-bit vectors), and one by one.
+        foreach (int lanes in new[] { 8, 4, 0 })
+        {
+            var swept = Sprites.Grid(width, height, Distance);
+            using (VectorLanes.Narrowed(lanes))
+                swept.EikonalSweep();
+            Assert.Equal(Sprites.Distances(stepped), Sprites.Distances(swept));
+        }
     }
 
     [Fact]

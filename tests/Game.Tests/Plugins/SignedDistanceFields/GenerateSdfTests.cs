@@ -1,4 +1,5 @@
 using SignedDistanceFields;
+using SignedDistanceFields.Imaging;
 
 namespace Game.Tests.Plugins.SignedDistanceFields;
 
@@ -40,6 +41,40 @@ public class GenerateSdfTests
         Assert.True(row.Zip(row.Skip(1)).All(pair => pair.Second >= pair.First), string.Join(", ", row));
         Assert.Equal(1f, field.GetPixels().Max(c => c.r), 1e-6f);
         Assert.True(field.GetPixel(20, 20).r < field.GetPixel(26, 20).r);
+    }
+
+    public static TheoryData<string, int, int, int> ExportedShapes => new()
+    {
+        // A soft ring with an arm, on the export's own border: the halving bands and column blocks end mid-way.
+        { "ring", 61, 43, SignedDistanceFieldGeneratorEx.ExportBorder },
+        // Shapes on the sprite's edge with no border, odd sizes, and the uniform fields.
+        { "blobs", 37, 23, 0 },
+        { "blobs", 9, 130, 3 },
+        { "clear", 6, 4, 2 },
+        { "opaque", 1, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExportedShapes))]
+    public void The_export_writes_the_file_of_the_step_by_step_field_to_the_byte(string shape, int width, int height, int border)
+    {
+        float Alpha(int x, int y)
+        {
+            float dx = x - width * 0.45f, dy = y - height * 0.55f;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            return shape switch
+            {
+                "ring" => Math.Clamp(Math.Min(width * 0.4f - r, r - width * 0.12f) + 0.5f, 0f, 1f) + (x > width * 0.8f && Math.Abs(dy) < 2f ? 1f : 0f),
+                "blobs" => (x * 7 + y * 13) % 11 < 4 || x == 0 || y == height - 1 ? 1f : (x + y) % 5 * 0.2f,
+                "clear" => 0f,
+                _ => 1f,
+            };
+        }
+        var sprite = Sprites.FromAlpha(width, height, Alpha);
+
+        byte[] exported = SignedDistanceFieldExport.EncodeField(sprite, border);
+
+        Assert.Equal(PngCodec.EncodeTexture(SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, border)), exported);
     }
 
     [Fact]

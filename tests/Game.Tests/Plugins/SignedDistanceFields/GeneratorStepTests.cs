@@ -82,10 +82,6 @@ public class GeneratorStepTests
     public void Softening_gives_each_texel_the_mean_of_its_disc_summed_in_order_to_the_bit(int width, int height, int radius)
     {
         static float Distance(int x, int y) => MathF.Sin(x * 0.37f + y * 1.3f) * 40f + x * 0.01f;
-        var softened = Sprites.Grid(width, height, Distance);
-
-        softened.Soften(radius);
-
         float[] expected = new float[width * height];
         for (int y = 0; y < height; y++)
         {
@@ -106,7 +102,15 @@ public class GeneratorStepTests
                 expected[x + y * width] = sum / count;
             }
         }
-        Assert.Equal(expected, Sprites.Distances(softened));
+
+        // Eight texels blurred at a time, four (without 256-bit vectors), and one by one.
+        foreach (int lanes in new[] { 8, 4, 0 })
+        {
+            var softened = Sprites.Grid(width, height, Distance);
+            using (VectorLanes.Narrowed(lanes))
+                softened.Soften(radius);
+            Assert.Equal(expected, Sprites.Distances(softened));
+        }
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public class PngCodecTests
     [InlineData(6, 4)] // RGBA
     public void Every_supported_colour_type_reads_back_through_every_row_filter(byte colourType, int channels)
     {
-        for (byte filter = 0; filter <= 4; filter++)
+        // -1: each row's own choice of filter.
+        for (int filter = -1; filter <= 4; filter++)
         {
             byte[] file = PngFiles.Build(5, 3, channels, filter, Sample);
             Assert.Equal(colourType, file[25]);
@@ -21,6 +22,8 @@ public class PngCodecTests
             byte[] rgba = PngCodec.Decode(file, out int width, out int height);
 
             Assert.Equal((5, 3), (width, height));
+            // Another decoder reads the same file the same way.
+            Assert.Equal(StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha).Data, rgba);
             for (int y = 0; y < 3; y++)
             {
                 for (int x = 0; x < 5; x++)

@@ -5,7 +5,7 @@ using SignedDistanceFields.Imaging;
 namespace Game.Tests.Plugins.SignedDistanceFields;
 
 /// <summary>
-/// Test PNG files: written by the image library with a chosen colour type and row filter, then altered where a
+/// Test PNG files: written by the tool's own writer with a chosen colour type and row filter, then altered where a
 /// test needs a file that no writer makes (a foreign chunk, a header the reader refuses, a broken row filter).
 /// </summary>
 internal static class PngFiles

@@ -1,17 +1,14 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using Lantern;
-using StbImageSharp;
-using StbImageWriteSharp;
-using ReadComponents = StbImageSharp.ColorComponents;
-using WriteComponents = StbImageWriteSharp.ColorComponents;
 
 namespace SignedDistanceFields.Imaging;
 
 /// <summary>
-/// The distance-field tool's PNG files, through StbImageSharp and StbImageWriteSharp. Reads 8-bit grey,
-/// grey-alpha, RGB and RGBA images without interlacing; anything else (palettes, 16-bit channels, interlacing,
-/// a broken file) is refused with an <see cref="InvalidDataException"/> that says why. Stb checks neither the
-/// chunks' CRCs nor the image data's checksum, so the file's chunks and header are checked here first: a
+/// The distance-field tool's PNG files, on the framework's zlib. Reads 8-bit grey, grey-alpha, RGB and RGBA
+/// images without interlacing; anything else (palettes, 16-bit channels, interlacing, a broken file) is
+/// refused with an <see cref="InvalidDataException"/> that says why. The file's chunks and header are checked
+/// first, every chunk's CRC included, and the image data's own checksum is checked as it is inflated: a
 /// damaged file never decodes into wrong pixels, and a huge declared size is refused before anything is
 /// allocated for it.
 /// </summary>
@@ -28,12 +25,6 @@ public static class PngCodec
 
     /// <summary>Larger files are refused unread.</summary>
     public const long MaxFileBytes = 256L * 1024 * 1024;
-
-    /// <summary>
-    /// Stb keeps its settings and its last failure in static fields: one call at a time reads or writes
-    /// them, so a reason belongs to its own file and no writer sees another's filter.
-    /// </summary>
-    private static readonly Lock Gate = new();
 
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -101,6 +92,9 @@ public static class PngCodec
         return Encode(width, height, channels == 4 ? rgba : Keep(rgba, width, height, channels), channels, FieldFilter);
     }
 
+    /// <summary>Grey levels (a distance field's), rows from the top, as <see cref="EncodeTexture"/> stores a grey, opaque texture.</summary>
+    internal static byte[] EncodeField(int width, int height, byte[] levels) => Encode(width, height, levels, 1, FieldFilter);
+
     /// <summary>Grey (red), grey and alpha, or red, green and blue of every RGBA pixel.</summary>
     private static byte[] Keep(byte[] rgba, int width, int height, int channels)
     {
@@ -120,23 +114,46 @@ public static class PngCodec
     /// <summary>Decodes a PNG into RGBA bytes, rows from the top.</summary>
     public static byte[] Decode(ReadOnlySpan<byte> file, out int width, out int height)
     {
-        CheckFile(file, out width, out height);
-        ImageResult image;
-        lock (Gate)
+        byte[] compressed = CheckFile(file, out width, out height, out int colourType);
+        int channels = colourType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
+        int stride = width * channels;
+        // At most MaxPixels × 4 bytes and a filter byte a row: well inside an array.
+        byte[] rows = new byte[(stride + 1) * height];
+        int inflated;
+        try
         {
-            StbImage.stbi_set_flip_vertically_on_load(0);
-            try
-            {
-                image = ImageResult.FromMemory(file.ToArray(), ReadComponents.RedGreenBlueAlpha);
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
-            {
-                throw new InvalidDataException($"The PNG image data cannot be read ({e.Message}).", e);
-            }
+            using var inflater = new ZLibStream(new MemoryStream(compressed, writable: false), CompressionMode.Decompress);
+            inflated = inflater.ReadAtLeast(rows, rows.Length, throwOnEndOfStream: false);
+            // Where the data ends with the rows, this reads the stream's checksum and checks it. Anything after
+            // the rows is left unread, as other readers leave it.
+            Span<byte> after = stackalloc byte[16];
+            if (inflated == rows.Length)
+                _ = inflater.Read(after);
         }
-        if (image.Width != width || image.Height != height || image.Data.Length != (long)width * height * 4)
-            throw new InvalidDataException("The PNG image data does not match its header.");
-        return image.Data;
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"The PNG image data cannot be read ({e.Message}).", e);
+        }
+        if (inflated < rows.Length)
+            throw new InvalidDataException("The PNG image data ends before its last row.");
+
+        byte[] rgba = new byte[width * height * 4];
+        byte[] current = channels == 4 ? [] : new byte[stride], prior = channels == 4 ? [] : new byte[stride];
+        for (int y = 0; y < height; y++)
+        {
+            var row = rows.AsSpan(y * (stride + 1), stride + 1);
+            var pixels = rgba.AsSpan(y * width * 4, width * 4);
+            if (channels == 4)
+            {
+                // RGBA rows are unfiltered straight into place, against the row above them there.
+                Unfilter(row[0], row[1..], y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : default, pixels, channels);
+                continue;
+            }
+            Unfilter(row[0], row[1..], y > 0 ? prior : default, current, channels);
+            Expand(current, pixels, channels);
+            (current, prior) = (prior, current);
+        }
+        return rgba;
     }
 
     /// <summary>Encodes RGBA bytes (rows from the top) as a PNG.</summary>
@@ -158,37 +175,212 @@ public static class PngCodec
         if (pixels.Length != needed)
             throw new ArgumentException($"{width}x{height} with {channels} channels needs {needed} bytes, not {pixels.Length}.", nameof(pixels));
 
-        using var output = new MemoryStream();
-        lock (Gate)
+        int stride = width * channels;
+        byte[] rows = new byte[checked((stride + 1) * height)];
+        byte[] source = pixels.ToArray();
+        // A row's filter reads the pixels, never another filtered row: rows go to every core.
+        Parallel.For(0, height, () => filter < 0 ? new byte[stride] : Array.Empty<byte>(), (y, _, trial) =>
         {
-            StbImageWrite.stbi_flip_vertically_on_write(0);
-            StbImageWrite.stbi_write_force_png_filter = filter;
-            StbImageWrite.stbi_write_png_compression_level = CompressionLevel;
-            new ImageWriter().WritePng(pixels.ToArray(), width, height, (WriteComponents)channels, output);
-        }
-        return output.ToArray();
+            var row = rows.AsSpan(y * (stride + 1), stride + 1);
+            var here = source.AsSpan(y * stride, stride);
+            var above = y > 0 ? source.AsSpan((y - 1) * stride, stride) : default;
+            if (filter >= 0)
+            {
+                row[0] = (byte)filter;
+                Filter(filter, here, above, row[1..], channels);
+                return trial;
+            }
+            // The usual choice: the filter whose bytes, taken as signed, add up to the least.
+            long best = long.MaxValue;
+            for (int kind = 0; kind <= 4; kind++)
+            {
+                Filter(kind, here, above, trial, channels);
+                long cost = 0;
+                foreach (byte b in trial)
+                    cost += Math.Abs((int)(sbyte)b);
+                if (cost < best)
+                {
+                    best = cost;
+                    row[0] = (byte)kind;
+                    trial.CopyTo(row[1..]);
+                }
+            }
+            return trial;
+        }, _ => { });
+
+        using var data = new MemoryStream(rows.Length / 4 + 64);
+        using (var deflater = new ZLibStream(data, new ZLibCompressionOptions { CompressionLevel = CompressionLevel }, leaveOpen: true))
+            deflater.Write(rows);
+
+        int length = (int)data.Length;
+        byte[] file = new byte[Signature.Length + (12 + 13) + (12 + length) + 12];
+        Signature.CopyTo(file);
+        int at = Signature.Length;
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+        header[8] = 8;
+        header[9] = (byte)(channels switch { 1 => 0, 2 => 4, 3 => 2, _ => 6 });
+        at = WriteChunk(file, at, "IHDR"u8, header);
+        at = WriteChunk(file, at, "IDAT"u8, data.GetBuffer().AsSpan(0, length));
+        WriteChunk(file, at, "IEND"u8, default);
+        return file;
     }
 
     /// <summary>
     /// A distance field is smooth ramps: the left neighbour predicts a texel well, and one filter for every
-    /// row writes the smallest of Stb's files in less than half the time of trying all five on each row.
+    /// row writes a small file without trying all five on each row.
     /// </summary>
     private const int FieldFilter = 1;
 
-    /// <summary>Stb's fastest level (it treats any lower one as 5): a few per cent larger than its default 8, and faster.</summary>
-    private const int CompressionLevel = 5;
+    /// <summary>
+    /// zlib's level 2: on the field's rows a few times faster than the default 6 for a file a fifth larger,
+    /// and smaller than the deeper levels of other deflaters.
+    /// </summary>
+    private const int CompressionLevel = 2;
+
+    private static int WriteChunk(byte[] file, int at, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(at), data.Length);
+        type.CopyTo(file.AsSpan(at + 4));
+        data.CopyTo(file.AsSpan(at + 8));
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(at + 8 + data.Length), Crc(file.AsSpan(at + 4, 4 + data.Length)));
+        return at + 12 + data.Length;
+    }
+
+    /// <summary>Filters one row by filter type <paramref name="kind"/>; <paramref name="above"/> is empty for the first row.</summary>
+    private static void Filter(int kind, ReadOnlySpan<byte> here, ReadOnlySpan<byte> above, Span<byte> into, int bytesPerPixel)
+    {
+        int n = here.Length;
+        switch (kind)
+        {
+            case 0:
+                here.CopyTo(into);
+                break;
+            case 1:
+                here[..bytesPerPixel].CopyTo(into);
+                for (int i = bytesPerPixel; i < n; i++)
+                    into[i] = (byte)(here[i] - here[i - bytesPerPixel]);
+                break;
+            case 2:
+                for (int i = 0; i < n; i++)
+                    into[i] = (byte)(here[i] - (above.IsEmpty ? 0 : above[i]));
+                break;
+            case 3:
+                for (int i = 0; i < n; i++)
+                {
+                    int left = i >= bytesPerPixel ? here[i - bytesPerPixel] : 0, up = above.IsEmpty ? 0 : above[i];
+                    into[i] = (byte)(here[i] - ((left + up) >> 1));
+                }
+                break;
+            default:
+                for (int i = 0; i < n; i++)
+                {
+                    int left = i >= bytesPerPixel ? here[i - bytesPerPixel] : 0, up = above.IsEmpty ? 0 : above[i];
+                    int upLeft = i >= bytesPerPixel && !above.IsEmpty ? above[i - bytesPerPixel] : 0;
+                    into[i] = (byte)(here[i] - Paeth(left, up, upLeft));
+                }
+                break;
+        }
+    }
+
+    /// <summary>Undoes one row's filter into <paramref name="into"/>; <paramref name="above"/> is the row above, unfiltered, or empty for the first row.</summary>
+    private static void Unfilter(byte kind, ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> into, int bytesPerPixel)
+    {
+        int n = row.Length;
+        switch (kind)
+        {
+            case 0:
+                row.CopyTo(into);
+                break;
+            case 1:
+                row[..bytesPerPixel].CopyTo(into);
+                for (int i = bytesPerPixel; i < n; i++)
+                    into[i] = (byte)(row[i] + into[i - bytesPerPixel]);
+                break;
+            case 2:
+                if (above.IsEmpty)
+                {
+                    row.CopyTo(into);
+                    break;
+                }
+                for (int i = 0; i < n; i++)
+                    into[i] = (byte)(row[i] + above[i]);
+                break;
+            case 3:
+                for (int i = 0; i < n; i++)
+                {
+                    int left = i >= bytesPerPixel ? into[i - bytesPerPixel] : 0, up = above.IsEmpty ? 0 : above[i];
+                    into[i] = (byte)(row[i] + ((left + up) >> 1));
+                }
+                break;
+            case 4:
+                for (int i = 0; i < n; i++)
+                {
+                    int left = i >= bytesPerPixel ? into[i - bytesPerPixel] : 0, up = above.IsEmpty ? 0 : above[i];
+                    int upLeft = i >= bytesPerPixel && !above.IsEmpty ? above[i - bytesPerPixel] : 0;
+                    into[i] = (byte)(row[i] + Paeth(left, up, upLeft));
+                }
+                break;
+            default:
+                throw new InvalidDataException($"A PNG row has the unknown filter type {kind}.");
+        }
+    }
+
+    private static int Paeth(int left, int up, int upLeft)
+    {
+        int p = left + up - upLeft;
+        int pa = Math.Abs(p - left), pb = Math.Abs(p - up), pc = Math.Abs(p - upLeft);
+        return pa <= pb && pa <= pc ? left : pb <= pc ? up : upLeft;
+    }
+
+    /// <summary>One row of grey, grey-alpha or RGB pixels as RGBA: grey fills red, green and blue, alpha is 255 where there is none.</summary>
+    private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
+    {
+        int width = rgba.Length / 4;
+        switch (channels)
+        {
+            case 1:
+                for (int x = 0; x < width; x++)
+                {
+                    byte grey = row[x];
+                    rgba[4 * x] = rgba[4 * x + 1] = rgba[4 * x + 2] = grey;
+                    rgba[4 * x + 3] = 255;
+                }
+                break;
+            case 2:
+                for (int x = 0; x < width; x++)
+                {
+                    byte grey = row[2 * x];
+                    rgba[4 * x] = rgba[4 * x + 1] = rgba[4 * x + 2] = grey;
+                    rgba[4 * x + 3] = row[2 * x + 1];
+                }
+                break;
+            default:
+                for (int x = 0; x < width; x++)
+                {
+                    rgba[4 * x] = row[3 * x];
+                    rgba[4 * x + 1] = row[3 * x + 1];
+                    rgba[4 * x + 2] = row[3 * x + 2];
+                    rgba[4 * x + 3] = 255;
+                }
+                break;
+        }
+    }
 
     /// <summary>
     /// Walks the chunks up to IEND: the signature, every chunk's length and CRC, the header's size and format,
-    /// image data after the header, no unknown critical chunk.
+    /// image data after the header, no unknown critical chunk. Returns the image data, its chunks joined.
     /// </summary>
-    private static void CheckFile(ReadOnlySpan<byte> file, out int width, out int height)
+    private static byte[] CheckFile(ReadOnlySpan<byte> file, out int width, out int height, out int colourType)
     {
         if (file.Length < Signature.Length || !file[..Signature.Length].SequenceEqual(Signature))
             throw new InvalidDataException("Not a PNG file (the signature is missing).");
         int position = Signature.Length;
-        width = height = 0;
+        width = height = colourType = 0;
         bool headerSeen = false, ended = false;
+        var data = new List<Range>();
+        long dataLength = 0;
         while (!ended)
         {
             if (file.Length - position < 12)
@@ -200,17 +392,17 @@ public static class PngCodec
             uint stored = BinaryPrimitives.ReadUInt32BigEndian(file[(position + 8 + (int)length)..]);
             if (Crc(typeAndData) != stored)
                 throw new InvalidDataException($"The PNG chunk \"{ChunkName(typeAndData)}\" fails its CRC check.");
-            var data = typeAndData[4..];
-            position += 12 + (int)length;
             switch (ChunkName(typeAndData))
             {
                 case "IHDR":
-                    CheckHeader(data, out width, out height);
+                    CheckHeader(typeAndData[4..], out width, out height, out colourType);
                     headerSeen = true;
                     break;
                 case "IDAT":
                     if (!headerSeen)
                         throw new InvalidDataException("PNG image data comes before its header.");
+                    data.Add(new Range(position + 8, position + 8 + (int)length));
+                    dataLength += length;
                     break;
                 case "IEND":
                     ended = true;
@@ -221,12 +413,24 @@ public static class PngCodec
                         throw new InvalidDataException($"The PNG chunk \"{ChunkName(typeAndData)}\" is not supported.");
                     break;
             }
+            position += 12 + (int)length;
         }
         if (!headerSeen)
             throw new InvalidDataException("The PNG file has no header.");
+        if (dataLength == 0)
+            throw new InvalidDataException("The PNG file has no image data.");
+
+        byte[] joined = new byte[dataLength];
+        int at = 0;
+        foreach (var range in data)
+        {
+            file[range].CopyTo(joined.AsSpan(at));
+            at += range.End.Value - range.Start.Value;
+        }
+        return joined;
     }
 
-    private static void CheckHeader(ReadOnlySpan<byte> data, out int width, out int height)
+    private static void CheckHeader(ReadOnlySpan<byte> data, out int width, out int height, out int colourType)
     {
         if (data.Length != 13)
             throw new InvalidDataException("The PNG header has the wrong length.");
@@ -253,16 +457,36 @@ public static class PngCodec
             throw new InvalidDataException("Interlaced PNG images are not supported.");
         width = (int)w;
         height = (int)h;
+        colourType = data[9];
     }
 
-    /// <summary>A chunk's CRC-32 over its type and data, by the writer library's own table.</summary>
-    internal static unsafe uint Crc(ReadOnlySpan<byte> typeAndData)
+    /// <summary>A chunk's CRC-32 over its type and data.</summary>
+    internal static uint Crc(ReadOnlySpan<byte> typeAndData)
     {
-        fixed (byte* bytes = typeAndData)
-            return StbImageWrite.stbiw__crc32(bytes, typeAndData.Length);
+        uint[] table = CrcTable;
+        uint crc = 0xFFFFFFFFu;
+        foreach (byte b in typeAndData)
+            crc = table[(int)((crc ^ b) & 0xFF)] ^ (crc >> 8);
+        return crc ^ 0xFFFFFFFFu;
+    }
+
+    /// <summary>The table of the PNG's CRC-32 (polynomial 0xEDB88320, reflected), one entry a byte value.</summary>
+    private static readonly uint[] CrcTable = BuildCrcTable();
+
+    private static uint[] BuildCrcTable()
+    {
+        uint[] table = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++)
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            table[n] = c;
+        }
+        return table;
     }
 
     private static string ChunkName(ReadOnlySpan<byte> typeAndData) => System.Text.Encoding.ASCII.GetString(typeAndData[..4]);
 
-    private static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
+    internal static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
 }

@@ -3,6 +3,7 @@ using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.FiniteStateMachine.States;
 using GameplayCommon.Messages;
 using Lantern;
+using Lantern.Serialization;
 using Lantern.Animation;
 using Lantern.Navigation;
 using Lantern.Physics2D;
@@ -134,7 +135,7 @@ public partial class Enemy : StageObject, IDamaged, ISetupData
         EnemyData? data;
         try
         {
-            data = JsonConvert.DeserializeObject<EnemyData>(json);
+            data = JsonDefaults.Deserialize<EnemyData>(json, null);
         }
         catch (JsonException exception)
         {
@@ -159,7 +160,7 @@ public partial class Enemy : StageObject, IDamaged, ISetupData
             _skin = skin;
     }
 
-    public string ExportData() => JsonConvert.SerializeObject(new EnemyData { skin = Skin });
+    public string ExportData() => JsonDefaults.Serialize(new EnemyData { skin = Skin }, Formatting.None, null);
 
     protected override void Awake()
     {

@@ -3,6 +3,7 @@ using BriskoGames.Common;
 using GameplayCommon.FiniteStateMachine.Conditions;
 using GameplayCommon.Messages;
 using Lantern;
+using Lantern.Serialization;
 using Lantern.Tweening;
 using MavikTool.EventBus;
 using MavikTool.Events;
@@ -50,7 +51,7 @@ public partial class ExitDoor : StageObject, ISetupData
     {
         if (string.IsNullOrEmpty(json))
             return;
-        var data = JsonConvert.DeserializeObject<ExitDoorData>(json);
+        var data = JsonDefaults.Deserialize<ExitDoorData>(json, null);
         if (data is null)
             return;
         _appearPoints = data.pos ?? Array.Empty<Vector3>();
@@ -59,7 +60,7 @@ public partial class ExitDoor : StageObject, ISetupData
             Transform.Position = _appearPoints[0];
     }
 
-    public string ExportData() => JsonConvert.SerializeObject(
+    public string ExportData() => JsonDefaults.Serialize(
         new ExitDoorData { pos = _appearPoints.ToArray(), appearType = _appearType },
         Formatting.Indented,
         Const.VectorSerializeSetting);

@@ -2,6 +2,7 @@ using System.Globalization;
 using BriskoGames.Common;
 using GameplayCommon.Messages;
 using Lantern;
+using Lantern.Serialization;
 using MavikTool.EventBus;
 using MavikTool.Reactive;
 using MavikTool.Utilities;
@@ -49,7 +50,7 @@ public partial class ItemsSpawner : StageObject, ISetupData
     {
         if (string.IsNullOrEmpty(json))
             return;
-        var data = JsonConvert.DeserializeObject<ItemsSpawnerData>(json);
+        var data = JsonDefaults.Deserialize<ItemsSpawnerData>(json, null);
         if (data is null)
             return;
         // Every loaded entry is still to come, whatever was stored; equal times keep their stored order.
@@ -61,7 +62,7 @@ public partial class ItemsSpawner : StageObject, ISetupData
         Initalize = _spawnInfos.Count > 0;
     }
 
-    public string ExportData() => JsonConvert.SerializeObject(
+    public string ExportData() => JsonDefaults.Serialize(
         new ItemsSpawnerData { spawnInfos = _spawnInfos.ToList(), points = _points.ToArray() },
         Formatting.Indented,
         Const.VectorSerializeSetting);

@@ -1,6 +1,7 @@
 using BriskoGames.Common;
 using GameplayCommon.Messages;
 using Lantern;
+using Lantern.Serialization;
 using MavikTool.EventBus;
 using MavikTool.Reactive;
 using MavikTool.Utilities;
@@ -40,14 +41,14 @@ public class KeySpawner : StageObject, ISetupData
     {
         if (string.IsNullOrEmpty(json))
             return;
-        var points = JsonConvert.DeserializeObject<Vector3[]>(json);
+        var points = JsonDefaults.Deserialize<Vector3[]>(json, null);
         if (points is null)
             return;
         _points = points;
         ResetPoints();
     }
 
-    public string ExportData() => JsonConvert.SerializeObject(_points, Formatting.Indented, Const.VectorSerializeSetting);
+    public string ExportData() => JsonDefaults.Serialize(_points, Formatting.Indented, Const.VectorSerializeSetting);
 
     internal void Author(IEnumerable<Vector3> points)
     {

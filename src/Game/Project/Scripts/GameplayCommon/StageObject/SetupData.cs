@@ -17,7 +17,7 @@ public sealed class SetupData
 
     public int keyRequire;
 
-    public string ToJson() => JsonConvert.SerializeObject(this, Formatting.Indented, Const.VectorSerializeSetting);
+    public string ToJson() => JsonDefaults.Serialize(this, Formatting.Indented, Const.VectorSerializeSetting);
 
     /// <summary>Reads a payload that every reader can use: it parses and names the three timed phases.</summary>
     internal static bool TryRead(string? json, out SetupData? data, out string? error)

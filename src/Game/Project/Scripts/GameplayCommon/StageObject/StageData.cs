@@ -117,6 +117,6 @@ public sealed class StageData
             _common = _common,
             _saves = _saves.OrderBy(pair => pair.Key).ToDictionary(pair => pair.Key, pair => pair.Value),
         };
-        return JsonConvert.SerializeObject(ordered, Formatting.Indented, Const.VectorSerializeSetting);
+        return JsonDefaults.Serialize(ordered, Formatting.Indented, Const.VectorSerializeSetting);
     }
 }
