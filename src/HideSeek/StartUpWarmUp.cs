@@ -38,8 +38,7 @@ internal static class StartUpWarmUp
             {
                 problem = LayoutProblem(stage, path, out var layout);
                 if (layout is not null)
-                    StageMeshAhead.Start(layout);
-                StageReadAhead.Run(stage);
+                    StageReadAhead.Run(stage, layout);
             }
             catch (Exception e)
             {
