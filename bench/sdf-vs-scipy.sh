@@ -19,7 +19,7 @@ trap 'rm -rf "$work"' EXIT
 
 "$python" -c "import numpy, scipy.ndimage" 2>/dev/null || { echo "sdf-vs-scipy: $python lacks NumPy or SciPy (apt-get install python3-scipy)" >&2; exit 1; }
 echo "Publishing the game and building the benchmarks..." >&2
-dotnet publish "$root/src/HideSeek" -c Release -r linux-x64 -o "$work/game" >"$work/publish.log" 2>&1 || { cat "$work/publish.log" >&2; exit 1; }
+dotnet publish "$root/src/HideSeek" -c Release -r linux-x64 -o "$work/game" >"$work/publish.log" 2>&1 || { cat "$work/publish.log" >&2; exit 1; } # Native AOT
 dotnet build "$root/bench/HideSeek.Benchmarks" -c Release -o "$work/bench" >"$work/bench.log" 2>&1 || { cat "$work/bench.log" >&2; exit 1; }
 
 # The sprite: a soft-edged ring with a thin arm (the benchmark's shape at twice the size), as an RGBA PNG;

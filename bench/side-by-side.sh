@@ -2,7 +2,7 @@
 # Runs the plain Raylib peer program and the game's scenes in turn, in windows under Xvfb, and prints the
 # ratio table of the README's Performance section: frame rates unpaced (each scene's run paired with a peer
 # run just before it, the ratio the median over the rounds), start-up to the first drawn frame and peak
-# memory as whole processes. The game is the published, ahead-of-time compiled build.
+# memory as whole processes. The game is the published build: one Native AOT executable, $work/game/hideseek.
 #
 #   bench/side-by-side.sh                 every stage and feature scene, 3 rounds of 600 frames
 #   ROUNDS=1 FRAMES=300 bench/side-by-side.sh Stage_15 MotionShowcase
@@ -37,7 +37,7 @@ echo "Building the peer and publishing the game..." >&2
 cp -r "$peer_source" "$work/peer"
 chmod -R u+w "$work/peer"
 dotnet build "$work/peer" -c Release -o "$work/peer/out" >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 1; }
-dotnet publish "$root/src/HideSeek" -c Release -r linux-x64 -o "$work/game" >"$work/publish.log" 2>&1 || { cat "$work/publish.log" >&2; exit 1; }
+dotnet publish "$root/src/HideSeek" -c Release -r linux-x64 -o "$work/game" >"$work/publish.log" 2>&1 || { cat "$work/publish.log" >&2; exit 1; } # Native AOT
 peer_dll=$(ls "$work"/peer/out/*.dll | grep -v Raylib | head -n 1)
 mkdir -p "$work/data"
 

@@ -9,8 +9,8 @@ namespace HideSeek.App;
 
 /// <summary>
 /// While the main thread opens the window (a tenth of a second of native work), workers synthesise the game's
-/// sounds, and one reads a stage layout and builds a small navigation mesh and throws both away: the JSON
-/// contracts and the mesh builder's code are then loaded and compiled when the first stage needs them.
+/// sounds, and one reads a stage layout and the stage's record, builds a small navigation mesh and throws all
+/// away: the JSON contracts and the mesh builder's code are then loaded and compiled when the first stage needs them.
 /// Touches no engine state; a failure is only logged.
 /// The same read tells whether the layout of a stage asked for on the command line can be played at all.
 /// </summary>
@@ -38,6 +38,7 @@ internal static class StartUpWarmUp
             try
             {
                 problem = LayoutProblem(stage, path);
+                StageReadAhead.Run(stage);
                 NavMesh.WarmUp();
             }
             catch (Exception e)

@@ -43,6 +43,13 @@ public sealed class StageContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StageIds))]
+    public void The_read_ahead_reads_the_record_and_every_payload_as_its_object_does(int stageId)
+    {
+        Assert.True(StageReadAhead.Read(stageId));
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
     public void Every_stage_loads_and_holds_what_its_mode_needs(int stageId)
     {
         var objects = LoadScene(stageId);

@@ -15,14 +15,28 @@ public static class GameProcess
         string dll = Path.Combine(AppContext.BaseDirectory, "hideseek.dll");
         if (!File.Exists(dll))
             throw new FileNotFoundException("hideseek.dll is not beside the tests; the project reference should copy it.", dll);
-        var start = new ProcessStartInfo(DotnetHost())
+        return Launch(DotnetHost(), [dll, .. arguments], display);
+    }
+
+    /// <summary>Starts a published, native <c>hideseek</c> in place of the build beside the tests.</summary>
+    public static Process StartExecutable(string executable, string? display, params string[] arguments) =>
+        Launch(executable, arguments, display);
+
+    public static Result RunExecutable(string executable, string? display, params string[] arguments)
+    {
+        using var process = StartExecutable(executable, display, arguments);
+        return Finish(process, DefaultTimeout);
+    }
+
+    private static Process Launch(string program, IEnumerable<string> arguments, string? display)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(dll);
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -30,7 +44,7 @@ public static class GameProcess
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
-        return Process.Start(start) ?? throw new InvalidOperationException("Could not start hideseek.");
+        return Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
     }
 
     public static Result Run(string? display, params string[] arguments)
@@ -55,7 +69,7 @@ public static class GameProcess
     }
 
     /// <summary>The dotnet that runs these tests (the SDK tells its children where it is).</summary>
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))

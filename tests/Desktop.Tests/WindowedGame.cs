@@ -38,6 +38,10 @@ internal sealed class WindowedGame : IDisposable
     public static WindowedGame Start(DisplayServer server, X11Display display, IEnumerable<string> awaitedLines, params string[] arguments) =>
         new(display, GameProcess.Start(server.Display, arguments), awaitedLines);
 
+    /// <summary>The same, for a published native build at <paramref name="executable"/>.</summary>
+    public static WindowedGame StartExecutable(string executable, DisplayServer server, X11Display display, IEnumerable<string> awaitedLines, params string[] arguments) =>
+        new(display, GameProcess.StartExecutable(executable, server.Display, arguments), awaitedLines);
+
     public Task Seen(string awaitedLine) => _awaited[awaitedLine].Task;
 
     public bool HasExited => _process.HasExited;

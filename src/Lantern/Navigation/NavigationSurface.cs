@@ -77,6 +77,18 @@ public sealed class NavigationSurface : Behaviour
     }
 
     /// <summary>
+    /// Starts building, on a worker thread, the mesh the colliders as they are now would give, leaving out those
+    /// <paramref name="leaveOut"/> picks (obstacles about to go), and changes nothing here: a later
+    /// <see cref="BuildNavMesh"/> or Start that finds exactly those obstacles takes that mesh, waiting for the
+    /// rest of its build if need be, instead of building it again. Anything else builds as it would have.
+    /// </summary>
+    public Task PrebuildNavMesh(Func<Collider2D, bool>? leaveOut = null)
+    {
+        CaptureInput(out var walkable, out var obstacles, out double radius, leaveOut);
+        return NavMeshCache.Prebuild(walkable, obstacles, radius);
+    }
+
+    /// <summary>
     /// Reads the colliders now, builds on a worker thread and swaps the new mesh in on the main thread during a
     /// later frame; the old mesh serves queries until then. A newer build supersedes an older one still running.
     /// </summary>
@@ -170,7 +182,7 @@ public sealed class NavigationSurface : Behaviour
 
     private bool IsEnabledInWorld() => Runtime.CurrentOrNull?.TryGetSystem<NavigationWorld>(out var world) == true && world.Surfaces.Contains(this);
 
-    private void CaptureInput(out List<Point2> walkable, out List<ObstacleOutline> obstacles, out double radius)
+    private void CaptureInput(out List<Point2> walkable, out List<ObstacleOutline> obstacles, out double radius, Func<Collider2D, bool>? leaveOut = null)
     {
         walkable = new List<Point2>();
         if (_outline.Length >= 3)
@@ -185,11 +197,19 @@ public sealed class NavigationSurface : Behaviour
             walkable.Add(new Point2(_bounds.XMax, _bounds.YMax));
             walkable.Add(new Point2(_bounds.XMin, _bounds.YMax));
         }
-        obstacles = new List<ObstacleOutline>();
+        // In the order the colliders joined the world, whatever left it since: the same obstacles always give
+        // the same mesh, and a mesh built ahead of a removal is the one the rebuild after it asks for.
+        var colliders = new List<Collider2D>();
         foreach (var collider in PhysicsWorld2D.Current.Colliders)
         {
-            if (collider.IsTrigger || !_obstacleLayers.Contains(collider.GameObject.Layer))
+            if (collider.IsTrigger || !_obstacleLayers.Contains(collider.GameObject.Layer) || leaveOut?.Invoke(collider) == true)
                 continue;
+            colliders.Add(collider);
+        }
+        colliders.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        obstacles = new List<ObstacleOutline>(colliders.Count);
+        foreach (var collider in colliders)
+        {
             if (ObstacleOutline.TryCapture(collider, out var outline))
                 obstacles.Add(outline);
         }
