@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using Lantern;
 
 namespace SignedDistanceFields.Imaging;
@@ -117,43 +118,54 @@ public static class PngCodec
         byte[] compressed = CheckFile(file, out width, out height, out int colourType);
         int channels = colourType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
         int stride = width * channels;
-        // At most MaxPixels × 4 bytes and a filter byte a row: well inside an array.
-        byte[] rows = new byte[(stride + 1) * height];
-        int inflated;
+        // Every byte is written below, row by row. At most MaxPixels × 4 bytes: well inside an array.
+        byte[] rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        // The rows are inflated a few at a time into one buffer and unfiltered from there: the inflated image
+        // never needs memory of its own.
+        int rowsAtOnce = Math.Clamp(InflateChunk / (stride + 1), 1, height);
+        byte[] rows = new byte[rowsAtOnce * (stride + 1)];
+        byte[] current = channels == 4 ? [] : new byte[stride], prior = channels == 4 ? [] : new byte[stride];
+        using var inflater = new ZLibStream(new MemoryStream(compressed, writable: false), CompressionMode.Decompress);
+        for (int first = 0; first < height; first += rowsAtOnce)
+        {
+            int count = Math.Min(rowsAtOnce, height - first);
+            if (Inflate(inflater, rows.AsSpan(0, count * (stride + 1))) < count * (stride + 1))
+                throw new InvalidDataException("The PNG image data ends before its last row.");
+            for (int y = first; y < first + count; y++)
+            {
+                var row = rows.AsSpan((y - first) * (stride + 1), stride + 1);
+                var pixels = rgba.AsSpan(y * width * 4, width * 4);
+                if (channels == 4)
+                {
+                    // RGBA rows are unfiltered straight into place, against the row above them there.
+                    Unfilter(row[0], row[1..], y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : default, pixels, channels);
+                    continue;
+                }
+                Unfilter(row[0], row[1..], y > 0 ? prior : default, current, channels);
+                Expand(current, pixels, channels);
+                (current, prior) = (prior, current);
+            }
+        }
+        // Where the data ends with the rows, this reads the stream's checksum and checks it. Anything after the
+        // rows is left unread, as other readers leave it.
+        Inflate(inflater, stackalloc byte[16]);
+        return rgba;
+    }
+
+    /// <summary>Inflated bytes the decoder holds at once: a few rows, at least one.</summary>
+    private const int InflateChunk = 64 * 1024;
+
+    /// <summary>Fills <paramref name="into"/> from the image data as far as it goes; how much it filled.</summary>
+    private static int Inflate(ZLibStream inflater, Span<byte> into)
+    {
         try
         {
-            using var inflater = new ZLibStream(new MemoryStream(compressed, writable: false), CompressionMode.Decompress);
-            inflated = inflater.ReadAtLeast(rows, rows.Length, throwOnEndOfStream: false);
-            // Where the data ends with the rows, this reads the stream's checksum and checks it. Anything after
-            // the rows is left unread, as other readers leave it.
-            Span<byte> after = stackalloc byte[16];
-            if (inflated == rows.Length)
-                _ = inflater.Read(after);
+            return inflater.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
         }
         catch (InvalidDataException e)
         {
             throw new InvalidDataException($"The PNG image data cannot be read ({e.Message}).", e);
         }
-        if (inflated < rows.Length)
-            throw new InvalidDataException("The PNG image data ends before its last row.");
-
-        byte[] rgba = new byte[width * height * 4];
-        byte[] current = channels == 4 ? [] : new byte[stride], prior = channels == 4 ? [] : new byte[stride];
-        for (int y = 0; y < height; y++)
-        {
-            var row = rows.AsSpan(y * (stride + 1), stride + 1);
-            var pixels = rgba.AsSpan(y * width * 4, width * 4);
-            if (channels == 4)
-            {
-                // RGBA rows are unfiltered straight into place, against the row above them there.
-                Unfilter(row[0], row[1..], y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : default, pixels, channels);
-                continue;
-            }
-            Unfilter(row[0], row[1..], y > 0 ? prior : default, current, channels);
-            Expand(current, pixels, channels);
-            (current, prior) = (prior, current);
-        }
-        return rgba;
     }
 
     /// <summary>Encodes RGBA bytes (rows from the top) as a PNG.</summary>
@@ -488,5 +500,6 @@ public static class PngCodec
 
     private static string ChunkName(ReadOnlySpan<byte> typeAndData) => System.Text.Encoding.ASCII.GetString(typeAndData[..4]);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static byte ToByte(float value) => (byte)MathF.Round(Mathf.Clamp01(value) * 255f);
 }
