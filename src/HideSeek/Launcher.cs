@@ -32,11 +32,14 @@ public static class Launcher
         if (options.Seed is int seed)
             Lantern.Random.InitState(seed);
 
+        Lantern.Diagnostics.StartUpTrace.Mark("options parsed");
         var layoutCheck = StartUpWarmUp.Start(options);
         SetUpLog();
         // Read on a worker while the scenes register and the window opens.
         Preferences.Store = new FilePreferencesStore(Preferences.DefaultFilePath, loadInBackground: true);
+        Lantern.Diagnostics.StartUpTrace.Mark("log and preferences");
         SceneProviders.RegisterAll(GameAssemblies());
+        Lantern.Diagnostics.StartUpTrace.Mark("scenes registered");
 
         if (!SceneCatalog.Contains(options.Scene))
         {
@@ -132,6 +135,7 @@ public static class Launcher
             // Checked once the window is open: the layout is read meanwhile.
             if (!LayoutPlayable(layoutCheck, error))
                 return ExitCodes.Failure;
+            Lantern.Diagnostics.StartUpTrace.Mark("layout checked");
             LoadFirstScene(options);
             return host.Run();
         }

@@ -2,5 +2,9 @@ namespace HideSeek.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Create().Parse(args).Invoke();
+    public static int Main(string[] args)
+    {
+        Lantern.Diagnostics.StartUpTrace.Mark("main");
+        return LaunchCommand.Create().Parse(args).Invoke();
+    }
 }

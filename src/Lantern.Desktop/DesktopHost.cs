@@ -51,7 +51,9 @@ public sealed class DesktopHost : IDisposable
         if (_options.Multisampling == 4)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        Lantern.Diagnostics.StartUpTrace.Mark("window opening");
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Lantern.Diagnostics.StartUpTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
             throw new DesktopUnavailableException("The window could not be opened (see the GLFW messages above).");
         try
@@ -82,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
         _windowOpen = true;
+        Lantern.Diagnostics.StartUpTrace.Mark("host ready");
     }
 
     /// <summary>True when a window system can be reached (an X display or a Wayland compositor).</summary>
@@ -121,6 +124,8 @@ public sealed class DesktopHost : IDisposable
                 if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
                     exitCode = 1;
                 Raylib.EndDrawing();
+                if (FramesRun == 1)
+                    Lantern.Diagnostics.StartUpTrace.Mark("first frame shown");
                 if (screenshotDue)
                     break;
             }

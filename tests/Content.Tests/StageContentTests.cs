@@ -43,6 +43,13 @@ public sealed class StageContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StageIds))]
+    public void The_read_ahead_reads_the_record_and_every_payload_as_its_object_does(int stageId)
+    {
+        Assert.True(StageReadAhead.Read(stageId));
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
     public void Every_stage_loads_and_holds_what_its_mode_needs(int stageId)
     {
         var objects = LoadScene(stageId);
@@ -150,6 +157,19 @@ public sealed class StageContentTests : IDisposable
         var surface = objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!;
         surface.BuildNavMesh();
         Assert.Empty(Unreachable(start, places));
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public async Task The_mesh_started_from_the_layout_is_the_one_the_stage_builds(int stageId)
+    {
+        NavMeshCache.Clear();
+        var ahead = (Task<NavMeshData>)StageMeshAhead.Start(StageLayout.Load(stageId)!);
+        var objects = LoadScene(stageId);
+        _host.Step();
+
+        var surface = objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!;
+        Assert.Same(await ahead, surface.Mesh);
     }
 
     /// <summary>

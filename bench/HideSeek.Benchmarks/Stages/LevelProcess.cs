@@ -16,12 +16,13 @@ public static class LevelProcess
         using var host = StageLevel.NewHost();
         host.Runtime.Drawing = drawing;
         StageLevel.Load(host, 15);
+        double loaded = level.Elapsed.TotalMilliseconds;
         host.Step(60 * 60);
         level.Stop();
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "Stage 15 level ({0}): {1:0} ms from process start, {2:0} ms from the host's creation ({3:0}x real time from process start)",
-            drawing ? "drawing" : "not drawing", sinceStart, level.Elapsed.TotalMilliseconds, 60_000 / sinceStart));
+            "Stage 15 level ({0}): {1:0} ms from process start, {2:0} ms from the host's creation, {3:0} of them to the level's start ({4:0}x real time from process start; {5} collections)",
+            drawing ? "drawing" : "not drawing", sinceStart, level.Elapsed.TotalMilliseconds, loaded, 60_000 / sinceStart, GC.CollectionCount(0)));
         return 0;
     }
 }

@@ -5,7 +5,7 @@ namespace Lantern.Animation;
 /// <summary>
 /// Draws the <see cref="CharacterRig"/> on its object each frame: a soft drop shadow, then every visible part
 /// of the rig's pose in order, each a shaded shape with a darker rim in the part's colour. Parts that glow
-/// are left to a second pass drawn after the lights (a halo, then the part), so the hunter's eyes read in
+/// are left to a second pass drawn after the lights (their halos, then the parts), so the hunter's eyes read in
 /// the dark. Both passes sort at the rig's <see cref="CharacterRig.SortingOrder"/>, the glow just after the
 /// body. Drawn while this behaviour is enabled and its object active, whether or not the rig animates.
 /// </summary>
@@ -157,19 +157,31 @@ public sealed class CharacterRigRenderer : Behaviour, IDrawable
             return;
         renderer.Marker(Name);
         var pose = _rig.Pose;
+        // Every halo first, then every glowing part over them: one change of blending each way for the rig,
+        // not two per part, and no halo brightens a neighbouring part drawn before it.
+        bool any = false;
         for (int i = 0; i < pose.Length; i++)
         {
             ref readonly var part = ref pose[i];
             if (!part.Visible || !part.Glows)
                 continue;
+            if (!any)
+                renderer.SetBlendMode(BlendMode.Additive);
+            any = true;
             var halo = part.Color;
             halo.a *= Mathf.Clamp01(GlowStrength);
             float size = MathF.Max(part.Size.x, part.Size.y) * GlowScale;
             var map = Affine2.FromWorld(view, new Vector2(part.Position.x, part.Position.y), 0f, part.Scale);
-            renderer.SetBlendMode(BlendMode.Additive);
             Quads.Draw(renderer, RigTextures.Glow, map, new Rect(-size * 0.5f, -size * 0.5f, size, size), FullUv, halo);
-            renderer.SetBlendMode(BlendMode.Alpha);
-            DrawPart(renderer, view, part);
+        }
+        if (!any)
+            return;
+        renderer.SetBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < pose.Length; i++)
+        {
+            ref readonly var part = ref pose[i];
+            if (part.Visible && part.Glows)
+                DrawPart(renderer, view, part);
         }
     }
 

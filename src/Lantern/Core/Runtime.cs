@@ -127,8 +127,12 @@ public sealed class Runtime : IDisposable
             }
 
             Time.BeginFrame();
+            // Where the first frame's time goes, when start-up is traced.
+            bool traced = Diagnostics.StartUpTrace.IsEnabled && Time.FrameCount <= 1;
             RunSystems(SystemPhase.PollInput);
             Scenes.ProcessLoads();
+            if (traced)
+                Diagnostics.StartUpTrace.Mark("first frame: loads");
 
             int steps = Time.FixedStepsDue();
             for (int i = 0; i < steps; i++)
@@ -140,6 +144,8 @@ public sealed class Runtime : IDisposable
             }
 
             Lifecycle.RunStarts();
+            if (traced)
+                Diagnostics.StartUpTrace.Mark("first frame: starts");
             Lifecycle.RunUpdate();
             Routines.Resume();
             Tasks.Run();
@@ -147,12 +153,16 @@ public sealed class Runtime : IDisposable
             RunSystems(SystemPhase.AfterUpdate);
             Lifecycle.RunLateUpdate();
             RunSystems(SystemPhase.AfterLateUpdate);
+            if (traced)
+                Diagnostics.StartUpTrace.Mark("first frame: updates");
             if (Drawing)
             {
                 RunSystems(SystemPhase.Render);
                 Lifecycle.RunGui();
                 RunSystems(SystemPhase.Gui);
             }
+            if (traced)
+                Diagnostics.StartUpTrace.Mark("first frame: drawn");
             Lifecycle.ProcessDestroyQueue();
             Scenes.ProcessUnloads();
             RunSystems(SystemPhase.EndOfFrame);

@@ -309,11 +309,6 @@ public sealed class RenderSystem : EngineSystem
         if (viewport.Width <= 0f || viewport.Height <= 0f)
             return;
         renderer.SetClip(viewport);
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
-        {
-            renderer.Marker(camera.Name);
-            renderer.Clear(camera.BackgroundColor);
-        }
         var view = new WorldView(camera.Transform.Position, camera.OrthographicSize * 2f, camera.Transform.Rotation.ZAngle, viewport);
         bool lit = camera.UseLights && _lights.Count > 0;
         var pass = lit ? Pass.Lit : Pass.All;
@@ -321,6 +316,13 @@ public sealed class RenderSystem : EngineSystem
         StillPicture? picture = null;
         if (target is null && KeepsStillPictures && camera.ClearFlags == CameraClearFlags.SolidColor && camera.BackgroundColor.a >= 1f)
             still = PrepareStillPicture(renderer, camera, view, viewport, pass, out picture);
+        // A kept picture holds the clear and covers every pixel of a viewport on whole pixels, so clearing
+        // under it would only fill the window once more for nothing (a software driver pays for each pixel).
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && (picture is null || !OnWholePixels(viewport)))
+        {
+            renderer.Marker(camera.Name);
+            renderer.Clear(camera.BackgroundColor);
+        }
         // Under a picture the whole viewport is drawn by the world pass, so a renderer that can light in place
         // multiplies each pixel by the light map as it draws, and no darkening layer goes over the screen after.
         bool mapReady = false, inPlace = false;
@@ -366,6 +368,9 @@ public sealed class RenderSystem : EngineSystem
         }
         renderer.SetClip(null);
     }
+
+    private static bool OnWholePixels(Rect rect) =>
+        rect.XMin == MathF.Floor(rect.XMin) && rect.YMin == MathF.Floor(rect.YMin) && rect.XMax == MathF.Floor(rect.XMax) && rect.YMax == MathF.Floor(rect.YMax);
 
     private void DrawLayersOf(IRenderer renderer, Camera camera, Rect viewport)
     {

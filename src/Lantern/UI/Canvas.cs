@@ -163,19 +163,50 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
         var gameObject = node.GameObject;
         if (!gameObject.ActiveInHierarchy)
             return;
-        var group = gameObject.GetComponent<CanvasGroup>();
+        // What GetComponent would give for each of the five, in one pass over the components.
+        CanvasGroup? group = null;
+        Selectable? selectable = null;
+        RectTransform? rectTransform = null;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        if (!gameObject.IsDestroyed)
+        {
+            var components = gameObject.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.IsDestroyed)
+                    continue;
+                switch (component)
+                {
+                    case RectTransform r:
+                        rectTransform ??= r;
+                        break;
+                    case Graphic g:
+                        graphic ??= g;
+                        break;
+                    case CanvasGroup c:
+                        group ??= c;
+                        break;
+                    case Selectable s:
+                        selectable ??= s;
+                        break;
+                    case Mask m:
+                        mask ??= m;
+                        break;
+                }
+            }
+        }
         if (group is not null)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
         }
-        var selectable = gameObject.GetComponent<Selectable>();
         if (selectable is not null && selectable.IsActiveAndEnabled)
         {
             tint *= selectable.CurrentTint;
             sink += selectable.CurrentSink;
         }
-        var rectTransform = gameObject.GetComponent<RectTransform>();
         if (rectTransform is not null && !root)
             rectTransform.ApplyLayout();
 
@@ -186,8 +217,6 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
             map = new Affine2(map.Origin + new Vector2(0f, sink * ScaleFactor), map.AxisX, map.AxisY);
         }
 
-        var mask = gameObject.GetComponent<Mask>();
-        var graphic = gameObject.GetComponent<Graphic>();
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {
             _elements.Add(new UIElement
@@ -266,9 +295,13 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
     /// <summary>Screen space is pixels with y up; target space has y down.</summary>
     internal static Affine2 ScreenMap(Transform transform, float screenHeight)
     {
-        var origin = transform.TransformPoint(Vector3.Zero);
-        var x = transform.TransformPoint(Vector3.Right) - origin;
-        var y = transform.TransformPoint(Vector3.Up) - origin;
+        // TransformPoint three times over, with the world placement read once.
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var scale = transform.LossyScale;
+        var origin = position + rotation * Vector3.Scale(scale, Vector3.Zero);
+        var x = position + rotation * Vector3.Scale(scale, Vector3.Right) - origin;
+        var y = position + rotation * Vector3.Scale(scale, Vector3.Up) - origin;
         return new Affine2(new Vector2(origin.x, screenHeight - origin.y), new Vector2(x.x, -x.y), new Vector2(y.x, -y.y));
     }
 

@@ -117,7 +117,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    public RectTransform? ParentRectTransform => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRectTransform => Transform.Parent is { } parent ? Of(parent.GameObject) : null;
 
     /// <summary>The nearest canvas at or above this element.</summary>
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
@@ -186,6 +186,23 @@ public sealed class RectTransform : Component
             Transform.LocalPosition = new Vector3(target.x, target.y, local.z);
         _writtenLocalPosition = target;
         _written = true;
+    }
+
+    /// <summary>
+    /// GetComponent&lt;RectTransform&gt;, spelt out for the one type: layout asks it of every ancestor of every
+    /// element each frame.
+    /// </summary>
+    internal static RectTransform? Of(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed)
+            return null;
+        var components = gameObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectTransform rect && !rect.IsDestroyed)
+                return rect;
+        }
+        return null;
     }
 
     /// <summary>A root canvas is placed by its canvas, not by anchors.</summary>

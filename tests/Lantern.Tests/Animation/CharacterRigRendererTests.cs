@@ -77,6 +77,25 @@ public sealed class CharacterRigRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_rigs_halos_all_go_down_before_its_glowing_parts_so_blending_changes_once_each_way()
+    {
+        var gameObject = new GameObject("eyes");
+        gameObject.AddComponent<CharacterRigRenderer>().ShadowSize = 0f;
+        var data = new SkeletonData("eyes");
+        data.AddBone("left", "root", new Vector2(-0.2f, 0f));
+        data.AddBone("right", "root", new Vector2(0.2f, 0f));
+        data.AddPart("left", "left", new PartAppearance(PartShape.Circle, new Vector2(0.2f, 0.2f), Color.Yellow, Vector2.Zero, 0f, Glows: true));
+        data.AddPart("right", "right", new PartAppearance(PartShape.Circle, new Vector2(0.2f, 0.2f), Color.Cyan, Vector2.Zero, 0f, Glows: true));
+        gameObject.AddComponent<CharacterRig>().SkeletonData = data;
+
+        _scene.Step(2);
+
+        var draws = _scene.Renderer.CommandsOf("eyes");
+        Assert.Equal(new[] { BlendMode.Additive, BlendMode.Additive, BlendMode.Alpha, BlendMode.Alpha }, draws.Select(d => d.Blend).ToArray());
+        Assert.Equal(new[] { Color.Yellow, Color.Cyan, Color.Yellow, Color.Cyan }, draws.Select(d => d.Color.WithAlpha(1f)).ToArray());
+    }
+
+    [Fact]
     public void A_rig_out_of_view_or_disabled_draws_nothing()
     {
         var far = Rig("far", order: 0, new Vector2(40f, 0f));

@@ -22,6 +22,41 @@ public class NavMeshReuseTests
     }
 
     [Fact]
+    public async Task A_mesh_built_ahead_without_the_walls_about_to_go_is_the_one_the_rebuild_takes()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var field = ObstacleField.Create(7, 12);
+        var going = field.Walls[0];
+        var ahead = await (Task<NavMeshData>)field.Surface.PrebuildNavMesh(collider => collider == going);
+        Assert.NotSame(ahead, field.Surface.Mesh);
+
+        EngineObject.DestroyImmediate(going.GameObject);
+        field.Surface.BuildNavMesh();
+
+        Assert.Same(ahead, field.Surface.Mesh);
+        var rebuilt = NavMeshBuilder.Build(
+            new[] { new Point2(0, 0), new Point2(ObstacleField.Width, 0), new Point2(ObstacleField.Width, ObstacleField.Height), new Point2(0, ObstacleField.Height) },
+            field.Walls.Skip(1).Select(wall => ObstacleOutline.TryCapture(wall, out var outline) ? outline : throw new InvalidOperationException()).ToArray(),
+            0.3f);
+        Assert.Equal(rebuilt.TriangleCount, field.Surface.Mesh!.TriangleCount);
+        Assert.True(rebuilt.FreeSpace.EqualsExact(field.Surface.Mesh.FreeSpace));
+    }
+
+    [Fact]
+    public async Task A_mesh_built_ahead_for_obstacles_that_then_differ_is_not_taken()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var field = ObstacleField.Create(8, 10);
+        var ahead = await (Task<NavMeshData>)field.Surface.PrebuildNavMesh(collider => collider == field.Walls[0]);
+
+        // The wall meant to go moves instead: the rebuild builds what is there.
+        field.Walls[0].Transform.Position += new Vector3(0.5f, 0f, 0f);
+        field.Surface.BuildNavMesh();
+        Assert.NotSame(ahead, field.Surface.Mesh);
+        Assert.False(ahead.FreeSpace.EqualsExact(field.Surface.Mesh!.FreeSpace));
+    }
+
+    [Fact]
     public void The_open_list_takes_equal_priorities_in_the_frameworks_order()
     {
         var random = new System.Random(5);

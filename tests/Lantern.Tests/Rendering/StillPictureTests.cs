@@ -34,7 +34,9 @@ public sealed class StillPictureTests : IDisposable
         Assert.Equal("still picture", copy.Texture?.Name);
         Assert.Null(copy.Target);
         Assert.Equal(new Rect(0f, 0f, 1280f, 720f), copy.Rect);
-        Assert.Equal(new[] { "Main", "still picture", "player" }, _scene.Renderer.MarkerOrder());
+        // The picture holds the camera's clear, so the window is not filled once more under it.
+        Assert.DoesNotContain(_scene.Renderer.Commands, c => c.Kind == DrawCommandKind.Clear && c.Target is null);
+        Assert.Equal(new[] { "still picture", "player" }, _scene.Renderer.MarkerOrder());
     }
 
     [Fact]
@@ -106,7 +108,7 @@ public sealed class StillPictureTests : IDisposable
         _scene.Step(3);
 
         Assert.Empty(_scene.Renderer.CommandsOf("rug"));
-        Assert.Equal(new[] { "Main", "still picture", "shadow", "wall" }, _scene.Renderer.MarkerOrder());
+        Assert.Equal(new[] { "still picture", "shadow", "wall" }, _scene.Renderer.MarkerOrder());
     }
 
     [Fact]
@@ -143,7 +145,7 @@ public sealed class StillPictureTests : IDisposable
         var map = _scene.Renderer.Commands.Single(c => c.Kind == DrawCommandKind.Clear && c.Target?.Name == "light map").Target;
         // Lit from the picture's copy to the end of the lit drawables; the unlit eyes after, as they are.
         Assert.Equal(new RenderTarget?[] { map, null }, lighting.Maps.TakeLast(2));
-        Assert.Equal(new[] { "Main", "lights", "still picture", "eyes" }, _scene.Renderer.MarkerOrder());
+        Assert.Equal(new[] { "lights", "still picture", "eyes" }, _scene.Renderer.MarkerOrder());
     }
 
     [Fact]
@@ -158,7 +160,7 @@ public sealed class StillPictureTests : IDisposable
 
         var multiply = Assert.Single(_scene.Renderer.Commands, c => c.Blend == BlendMode.Multiply);
         Assert.Null(multiply.Target);
-        Assert.Equal(new[] { "Main", "lights", "still picture", "lights" }, _scene.Renderer.MarkerOrder());
+        Assert.Equal(new[] { "lights", "still picture", "lights" }, _scene.Renderer.MarkerOrder());
     }
 
     /// <summary>Records like its inner renderer, and takes the light map as a window that lights in place would.</summary>

@@ -23,9 +23,15 @@ public sealed class StageScenes : ISceneProvider
             int id = stageId;
             SceneCatalog.Register(SceneName(id), _ =>
             {
+                // The level's record is read ahead while the scene builds.
+                StageReadAhead.Start(id);
                 // A missing or broken layout has been logged; the scene stays empty rather than half built.
                 if (StageLayout.Load(id) is StageLayout layout)
+                {
+                    // Its navigation mesh builds on a worker meanwhile, unless it is built already.
+                    StageMeshAhead.Start(layout);
                     StageSceneBuilder.Build(layout, id);
+                }
             });
         }
     }

@@ -1,44 +1,5 @@
 namespace SignedDistanceFields;
 
-/// <summary>A grid's distances as a solve starts from them, read texel by texel (row 0 at the top).</summary>
-internal interface IStartGrid
-{
-    int Width { get; }
-
-    int Height { get; }
-
-    float Distance(int x, int y);
-}
-
-/// <summary>The generator's own grid.</summary>
-internal readonly struct PixelGrid(SignedDistanceFieldGenerator.Pixel[] pixels, int width, int height) : IStartGrid
-{
-    public int Width => width;
-
-    public int Height => height;
-
-    public float Distance(int x, int y) => pixels[x + y * width].distance;
-}
-
-/// <summary>
-/// The sprite doubled with a border around it, as <see cref="SignedDistanceFieldGeneratorEx.LoadScale2AddBorder"/>
-/// loads it, read from one doubled distance a sprite texel instead of four grid texels.
-/// </summary>
-internal readonly struct DoubledSprite(float[] doubledDistances, int spriteWidth, int spriteHeight, int border) : IStartGrid
-{
-    public int Width => 2 * spriteWidth + 2 * border;
-
-    public int Height => 2 * spriteHeight + 2 * border;
-
-    public float Distance(int x, int y)
-    {
-        int sx = x - border, sy = y - border;
-        if ((uint)sx < (uint)(2 * spriteWidth) && (uint)sy < (uint)(2 * spriteHeight))
-            return doubledDistances[(sy >> 1) * spriteWidth + (sx >> 1)];
-        return SignedDistanceFieldGenerator.BorderValue;
-    }
-}
-
 /// <summary>
 /// The first pass of <see cref="SignedDistanceFieldGenerator.EikonalSweep"/>: which texels are on the outline
 /// (a texel with any of its eight neighbours on the other side, off the grid counting as outer), and the
@@ -53,9 +14,9 @@ internal static class OutlineMarking
     /// 1 for every outer texel (distance 0 or more) and 0 for every inner one, row by row, with a frame of outer
     /// texels around the grid: the positions off the grid, which count as outer.
     /// </summary>
-    public static byte[] OuterSides<TGrid>(TGrid grid) where TGrid : struct, IStartGrid
+    public static byte[] OuterSides(SignedDistanceFieldGenerator.Pixel[] pixels, int w, int h)
     {
-        int w = grid.Width, h = grid.Height, stride = w + 2;
+        int stride = w + 2;
         byte[] outer = new byte[checked(stride * (h + 2))];
         outer.AsSpan(0, stride).Fill(1);
         outer.AsSpan((h + 1) * stride, stride).Fill(1);
@@ -64,7 +25,7 @@ internal static class OutlineMarking
             var row = outer.AsSpan((y + 1) * stride, stride);
             row[0] = row[w + 1] = 1;
             for (int x = 0; x < w; x++)
-                row[x + 1] = grid.Distance(x, y) >= 0f ? (byte)1 : (byte)0;
+                row[x + 1] = pixels[x + y * w].distance >= 0f ? (byte)1 : (byte)0;
         });
         return outer;
     }
@@ -73,9 +34,9 @@ internal static class OutlineMarking
     /// Fills <paramref name="edges"/> and <paramref name="magnitudes"/> (column-major, texel (x, y) at x × height
     /// + y): an outline texel keeps the magnitude of its distance, every other starts from the stand-off value.
     /// </summary>
-    public static void Mark<TGrid>(TGrid grid, byte[] outer, float[] magnitudes, bool[] edges) where TGrid : struct, IStartGrid
+    public static void Mark(SignedDistanceFieldGenerator.Pixel[] pixels, int w, int h, byte[] outer, float[] magnitudes, bool[] edges)
     {
-        int w = grid.Width, h = grid.Height, stride = w + 2;
+        int stride = w + 2;
         int blocks = (w + TransposeBlock - 1) / TransposeBlock;
         Parallel.For(0, blocks, block =>
         {
@@ -89,7 +50,7 @@ internal static class OutlineMarking
                         | (outer[c - 1] ^ side) | (outer[c + 1] ^ side)
                         | (outer[c + stride - 1] ^ side) | (outer[c + stride] ^ side) | (outer[c + stride + 1] ^ side)) != 0;
                     edges[x * h + y] = edge;
-                    magnitudes[x * h + y] = edge ? MathF.Abs(grid.Distance(x, y)) : SignedDistanceFieldGenerator.StandOff;
+                    magnitudes[x * h + y] = edge ? MathF.Abs(pixels[x + y * w].distance) : SignedDistanceFieldGenerator.StandOff;
                 }
             }
         });

@@ -248,10 +248,9 @@ public class SignedDistanceFieldGenerator
         // works on a column-major copy of the magnitudes instead (see EikonalColumnSweep), made while the
         // outline is marked and copied back, a block of columns at a time on every core.
         var pixels = m_pixels;
-        var grid = new PixelGrid(pixels, w, h);
         float[] magnitudes = new float[pixels.Length];
         bool[] edges = new bool[pixels.Length];
-        OutlineMarking.Mark(grid, OutlineMarking.OuterSides(grid), magnitudes, edges);
+        OutlineMarking.Mark(pixels, w, h, OutlineMarking.OuterSides(pixels, w, h), magnitudes, edges);
         EikonalColumnSweep.Run(magnitudes, edges, w, h);
         int blocks = (w + OutlineMarking.TransposeBlock - 1) / OutlineMarking.TransposeBlock;
         Parallel.For(0, blocks, block =>

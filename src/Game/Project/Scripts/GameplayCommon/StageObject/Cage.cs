@@ -1,5 +1,6 @@
 using GameplayCommon.Messages;
 using Lantern;
+using Lantern.Navigation;
 using Lantern.Tweening;
 using MavikTool.EventBus;
 using MavikTool.Events;
@@ -33,6 +34,14 @@ public class Cage : StageObject
 
     private void OnGameplay(GameplayService message)
     {
+        // The level rebuilds the navigation mesh once the cages are gone: that mesh is built now, on a worker,
+        // so the rebuild finds it ready rather than holding up a frame. Every cage asks; the first one builds.
+        if (message.name == GameplayService.Setup)
+        {
+            foreach (var surface in NavMesh.Surfaces)
+                surface.PrebuildNavMesh(static collider => collider.GetComponentInParent<Cage>(includeInactive: true) is not null);
+            return;
+        }
         // A second Hide phase (after a revive) finds the cage already on its way.
         if (message.name != GameplayService.ChangePhase || message.phase != E_Phase.Hide || _released)
             return;
