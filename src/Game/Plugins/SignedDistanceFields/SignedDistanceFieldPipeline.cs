@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using SignedDistanceFields.Imaging;
@@ -13,6 +14,9 @@ namespace SignedDistanceFields;
 /// </summary>
 internal static class SignedDistanceFieldPipeline
 {
+    // The loops here are compiled fully optimised at once: an export runs each of them a few times, too few for
+    // a JIT build to replace its first, unoptimised compilation in time.
+
     /// <summary>The radius <see cref="SignedDistanceFieldGeneratorEx.GenerateSdf"/> softens by.</summary>
     public const int SoftenRadius = 3;
 
@@ -27,9 +31,28 @@ internal static class SignedDistanceFieldPipeline
     public static byte[]? Levels(Texture2D sprite, int border, out int width, out int height)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        ArgumentOutOfRangeException.ThrowIfNegative(border);
         _ = SignedDistanceFieldGenerator.ReadTexels(sprite);
-        var grid = new Doubled(Columns(sprite), sprite.Width, sprite.Height, border);
+        int w = sprite.Width, h = sprite.Height;
+        float[] alpha = new float[w * h];
+        Parallel.For(0, h, (y) =>
+        {
+            var texels = sprite.Pixels;
+            for (int i = y * w, end = i + w; i < end; i++)
+                alpha[i] = texels[i].a;
+        });
+        return Levels(alpha, w, h, border, out width, out height);
+    }
+
+    /// <summary>The field of a sprite given by its alpha alone (<paramref name="spriteWidth"/> × <paramref name="spriteHeight"/>, rows from the top).</summary>
+    public static byte[]? Levels(float[] alpha, int spriteWidth, int spriteHeight, int border, out int width, out int height)
+    {
+        ArgumentNullException.ThrowIfNull(alpha);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(spriteWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(spriteHeight);
+        ArgumentOutOfRangeException.ThrowIfNegative(border);
+        if (alpha.Length != (long)spriteWidth * spriteHeight)
+            throw new ArgumentException($"{spriteWidth}x{spriteHeight} needs {(long)spriteWidth * spriteHeight} alpha values, not {alpha.Length}.", nameof(alpha));
+        var grid = new Doubled(Columns(alpha, spriteWidth, spriteHeight), spriteWidth, spriteHeight, border);
         int texels = checked(grid.Width * grid.Height);
         width = grid.Width / 2;
         height = grid.Height / 2;
@@ -51,18 +74,16 @@ internal static class SignedDistanceFieldPipeline
     /// Each sprite texel's doubled distance, as <see cref="SignedDistanceFieldGeneratorEx.LoadScale2AddBorder"/>
     /// loads it, column by column: texel (x, y) at x × height + y.
     /// </summary>
-    private static float[] Columns(Texture2D sprite)
+    private static float[] Columns(float[] alpha, int w, int h)
     {
-        int w = sprite.Width, h = sprite.Height;
         float[] columns = new float[w * h];
-        Parallel.For(0, (w + Block - 1) / Block, block =>
+        Parallel.For(0, (w + Block - 1) / Block, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block) =>
         {
-            var source = sprite.Pixels;
             int from = block * Block, to = Math.Min(from + Block, w);
             for (int y = 0; y < h; y++)
             {
                 for (int x = from; x < to; x++)
-                    columns[x * h + y] = SignedDistanceFieldGenerator.CoverageToDistance(source[x + y * w].a) * 2f;
+                    columns[x * h + y] = SignedDistanceFieldGenerator.CoverageToDistance(alpha[x + y * w]) * 2f;
             }
         });
         return columns;
@@ -79,6 +100,7 @@ internal static class SignedDistanceFieldPipeline
         /// Column <paramref name="x"/>'s loaded distances, rows from the top: the border's, and each sprite texel's
         /// twice. A column off the grid is all border.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Column(int x, Span<float> into)
         {
             int sx = x - border;
@@ -100,6 +122,7 @@ internal static class SignedDistanceFieldPipeline
     /// Column <paramref name="x"/>'s sides with a frame (one position above and one below, off the grid and so
     /// outer): 1 for an outer texel (distance 0 or more), 0 for an inner one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sides(Doubled grid, int x, Span<float> distances, Span<byte> into)
     {
         into[0] = into[^1] = 1;
@@ -123,7 +146,7 @@ internal static class SignedDistanceFieldPipeline
     {
         int w = grid.Width, h = grid.Height;
         // Each worker's column buffers serve all its blocks.
-        Parallel.For(0, (w + Block - 1) / Block, () => new MarkBuffers(h), (block, _, buffers) =>
+        Parallel.For(0, (w + Block - 1) / Block, () => new MarkBuffers(h), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block, _, buffers) =>
         {
             int from = block * Block, to = Math.Min(from + Block, w);
             var (distances, next, left, here, right) = buffers;
@@ -157,6 +180,7 @@ internal static class SignedDistanceFieldPipeline
     /// 1 where a texel's side differs from any of its eight neighbours', from the framed sides of its column and
     /// the columns either side of it; sixteen rows at a time.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Outline(ReadOnlySpan<byte> left, ReadOnlySpan<byte> here, ReadOnlySpan<byte> right, Span<byte> into)
     {
         int h = into.Length, y = 0;
@@ -196,7 +220,7 @@ internal static class SignedDistanceFieldPipeline
         float[] halved = new float[width * height];
         // Blocks of halved columns, each from its two doubled columns, whose texels lie one after another.
         const int halvedBlock = Block / 2;
-        Parallel.For(0, (width + halvedBlock - 1) / halvedBlock, () => (new float[gridHeight], new byte[Block * (gridHeight + 2)]), (block, _, buffers) =>
+        Parallel.For(0, (width + halvedBlock - 1) / halvedBlock, () => (new float[gridHeight], new byte[Block * (gridHeight + 2)]), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block, _, buffers) =>
         {
             int from = block * halvedBlock, to = Math.Min(from + halvedBlock, width);
             var (distances, sides) = buffers;
@@ -233,7 +257,7 @@ internal static class SignedDistanceFieldPipeline
     {
         // Each row's extremes, then the rows' in order: the same values a pass over every texel finds.
         float[] rowMin = new float[height], rowMax = new float[height];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float min = float.PositiveInfinity, max = float.NegativeInfinity;
             for (int i = y * width, end = i + width; i < end; i++)
@@ -261,7 +285,7 @@ internal static class SignedDistanceFieldPipeline
         float range = high - low;
         byte[] levels = new byte[distances.Length];
         int seeThrough = 0;
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int i = y * width, end = i + width; i < end; i++)
             {

@@ -15,6 +15,9 @@ namespace SignedDistanceFields.Imaging;
 /// </summary>
 public static class PngCodec
 {
+    // The per-pixel loops are compiled fully optimised at once: a one-off export runs each a few times, too few
+    // for a JIT build to replace its first, unoptimised compilation in time.
+
     /// <summary>Larger images are refused before anything is allocated for them.</summary>
     public const int MaxDimension = 16384;
 
@@ -35,7 +38,7 @@ public static class PngCodec
         byte[] rgba = Decode(StoredFile.ReadAllBytes(path, MaxFileBytes), out int width, out int height);
         var texture = new Texture2D(width, height) { Name = Path.GetFileNameWithoutExtension(path) };
         const float scale = 1f / 255f;
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var texels = texture.Pixels;
             for (int i = y * width, end = i + width; i < end; i++)
@@ -43,6 +46,24 @@ public static class PngCodec
         });
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>
+    /// The image's alpha alone, each the stored byte / 255 as <see cref="ReadTexture"/> gives it, rows from the top
+    /// (1 everywhere for an image without alpha): all the distance field needs of a sprite.
+    /// </summary>
+    public static float[] ReadAlpha(string path, out int width, out int height)
+    {
+        byte[] rgba = Decode(StoredFile.ReadAllBytes(path, MaxFileBytes), out width, out height);
+        float[] alpha = GC.AllocateUninitializedArray<float>(width * height);
+        int w = width;
+        const float scale = 1f / 255f;
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        {
+            for (int i = y * w, end = i + w; i < end; i++)
+                alpha[i] = rgba[4 * i + 3] * scale;
+        });
+        return alpha;
     }
 
     /// <summary>
@@ -57,7 +78,7 @@ public static class PngCodec
         // A field is grey and opaque: its grey levels are the file's pixels, made in the pass that checks it.
         byte[] levels = new byte[texture.Pixels.Length];
         bool[] colourRows = new bool[height], seeThroughRows = new bool[height];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var texels = texture.Pixels;
             bool colour = false, seeThrough = false;
@@ -77,7 +98,7 @@ public static class PngCodec
             return Encode(width, height, levels, 1, FieldFilter);
 
         byte[] rgba = new byte[checked(levels.Length * 4)];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var texels = texture.Pixels;
             for (int i = y * width, end = i + width; i < end; i++)
@@ -101,7 +122,7 @@ public static class PngCodec
     {
         int[] picks = channels switch { 1 => [0], 2 => [0, 3], _ => [0, 1, 2] };
         byte[] kept = new byte[rgba.Length / 4 * channels];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int i = y * width, end = i + width; i < end; i++)
             {
@@ -191,7 +212,7 @@ public static class PngCodec
         byte[] rows = new byte[checked((stride + 1) * height)];
         byte[] source = pixels.ToArray();
         // A row's filter reads the pixels, never another filtered row: rows go to every core.
-        Parallel.For(0, height, () => filter < 0 ? new byte[stride] : Array.Empty<byte>(), (y, _, trial) =>
+        Parallel.For(0, height, () => filter < 0 ? new byte[stride] : Array.Empty<byte>(), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, _, trial) =>
         {
             var row = rows.AsSpan(y * (stride + 1), stride + 1);
             var here = source.AsSpan(y * stride, stride);
@@ -261,6 +282,7 @@ public static class PngCodec
     }
 
     /// <summary>Filters one row by filter type <paramref name="kind"/>; <paramref name="above"/> is empty for the first row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Filter(int kind, ReadOnlySpan<byte> here, ReadOnlySpan<byte> above, Span<byte> into, int bytesPerPixel)
     {
         int n = here.Length;
@@ -297,6 +319,7 @@ public static class PngCodec
     }
 
     /// <summary>Undoes one row's filter into <paramref name="into"/>; <paramref name="above"/> is the row above, unfiltered, or empty for the first row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Unfilter(byte kind, ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> into, int bytesPerPixel)
     {
         int n = row.Length;
@@ -347,6 +370,7 @@ public static class PngCodec
     }
 
     /// <summary>One row of grey, grey-alpha or RGB pixels as RGBA: grey fills red, green and blue, alpha is 255 where there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
     {
         int width = rgba.Length / 4;
@@ -473,6 +497,7 @@ public static class PngCodec
     }
 
     /// <summary>A chunk's CRC-32 over its type and data.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static uint Crc(ReadOnlySpan<byte> typeAndData)
     {
         uint[] table = CrcTable;
