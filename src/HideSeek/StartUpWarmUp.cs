@@ -3,14 +3,13 @@ using System.Text;
 using HideSeek.Content;
 using HideSeek.Content.Stages;
 using Lantern;
-using Lantern.Navigation;
 
 namespace HideSeek.App;
 
 /// <summary>
 /// While the main thread opens the window (a tenth of a second of native work), workers synthesise the game's
-/// sounds, and one reads a stage layout and the stage's record, builds a small navigation mesh and throws all
-/// away: the JSON contracts and the mesh builder's code are then loaded and compiled when the first stage needs them.
+/// sounds, and one reads the first stage's layout, starts its navigation mesh on another worker and reads the
+/// stage's record: the stage's load then finds its mesh built and the JSON reader's per-type set-up done.
 /// Touches no engine state; a failure is only logged.
 /// The same read tells whether the layout of a stage asked for on the command line can be played at all.
 /// </summary>
@@ -37,9 +36,9 @@ internal static class StartUpWarmUp
             string? problem = null;
             try
             {
-                problem = LayoutProblem(stage, path);
-                StageReadAhead.Run(stage);
-                NavMesh.WarmUp();
+                problem = LayoutProblem(stage, path, out var layout);
+                if (layout is not null)
+                    StageReadAhead.Run(stage, layout);
             }
             catch (Exception e)
             {
@@ -50,8 +49,9 @@ internal static class StartUpWarmUp
         });
     }
 
-    private static string? LayoutProblem(int stage, string path)
+    private static string? LayoutProblem(int stage, string path, out StageLayout? layout)
     {
+        layout = null;
         string shown = Path.GetFullPath(path);
         string text;
         try
@@ -65,7 +65,7 @@ internal static class StartUpWarmUp
             return $"stage {stage} has no layout to play: {shown} is missing or cannot be opened ({e.Message})";
         }
 
-        return StageLayout.TryRead(text, out _, out string? error)
+        return StageLayout.TryRead(text, out layout, out string? error)
             ? null
             : $"the layout of stage {stage}, {shown}, cannot be played: {error}";
     }

@@ -6,7 +6,8 @@ namespace Lantern.Desktop;
 
 /// <summary>
 /// The renderer's own triangle batch: vertices and 16-bit indices are copied into managed buffers as they come
-/// and drawn with one upload and one indexed draw call per texture run, through Raylib's default shader.
+/// and drawn with one upload and one indexed draw call per run of one texture, blending and light, through Raylib's
+/// default shader; a group may join an earlier run when it overlaps nothing drawn since (<see cref="RunPlanner"/>).
 /// Raylib's immediate mode costs a native call per vertex attribute (tens of nanoseconds each in its build),
 /// which made shapes and sprites the largest part of a stage's frame; and a software GL shades each indexed
 /// vertex once however many triangles share it. Blending is kept run by run; the rest of the GL state in force
@@ -25,7 +26,9 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     private readonly Vertex[] _vertices = new Vertex[VertexCapacity];
     private readonly ushort[] _indices = new ushort[IndexCapacity];
-    private readonly List<(uint Texture, BlendMode Blend, uint Light, int Start)> _runs = new(64);
+    private readonly ushort[] _ordered = new ushort[IndexCapacity];
+    private readonly RunPlanner _planner = new();
+    private int[] _runStarts = new int[65];
     private readonly uint _vertexArray;
     private readonly uint _vertexBuffer;
     private readonly uint _indexBuffer;
@@ -103,10 +106,25 @@ internal sealed unsafe class VertexBatch : IDisposable
     public void AddTriangles(uint texture, ReadOnlySpan<Vertex> vertices, bool flipV)
     {
         int count = vertices.Length - vertices.Length % 3;
+        // A list longer than a whole batch goes in parts, each whole quads.
+        const int part = VertexCapacity / 6 * 6;
+        for (int from = 0; from < count; from += part)
+        {
+            var slice = vertices.Slice(from, Math.Min(part, count - from));
+            if (VertexCapacity - _vertexCount < slice.Length || IndexCapacity - _indexCount < slice.Length)
+                Flush();
+            AddFitting(texture, slice, flipV);
+        }
+    }
+
+    private void AddFitting(uint texture, ReadOnlySpan<Vertex> vertices, bool flipV)
+    {
+        int count = vertices.Length, first = _indexCount;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         for (int i = 0; i < count;)
         {
             bool quad = i + 6 <= count && Same(vertices[i + 3], vertices[i]) && Same(vertices[i + 4], vertices[i + 2]);
-            int at = Reserve(texture, quad ? 4 : 3, quad ? 6 : 3);
+            int at = _vertexCount;
             AddVertex(vertices[i], flipV);
             AddVertex(vertices[i + 1], flipV);
             AddVertex(vertices[i + 2], flipV);
@@ -126,6 +144,16 @@ internal sealed unsafe class VertexBatch : IDisposable
                 i += 3;
             }
         }
+        for (int i = 0; i < count; i++)
+        {
+            var position = vertices[i].position;
+            xMin = MathF.Min(xMin, position.x);
+            yMin = MathF.Min(yMin, position.y);
+            xMax = MathF.Max(xMax, position.x);
+            yMax = MathF.Max(yMax, position.y);
+        }
+        if (count > 0)
+            _planner.Add(new RunKey(texture, Blend, Light), new Rect(xMin, yMin, xMax - xMin, yMax - yMin), first, _indexCount - first);
     }
 
     /// <summary>Adds an indexed mesh (every three indices one triangle, indexing <paramref name="vertices"/>).</summary>
@@ -135,13 +163,24 @@ internal sealed unsafe class VertexBatch : IDisposable
             return;
         if (vertices.Length > VertexCapacity || indices.Length > IndexCapacity)
             throw new ArgumentException("A mesh larger than a whole batch.", nameof(vertices));
-        int at = Reserve(texture, vertices.Length, indices.Length);
+        if (VertexCapacity - _vertexCount < vertices.Length || IndexCapacity - _indexCount < indices.Length)
+            Flush();
+        int at = _vertexCount, first = _indexCount;
         vertices.CopyTo(_vertices.AsSpan(_vertexCount));
         _vertexCount += vertices.Length;
         var into = _indices.AsSpan(_indexCount, indices.Length);
         for (int i = 0; i < into.Length; i++)
             into[i] = (ushort)(at + indices[i]);
         _indexCount += indices.Length;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (ref readonly var vertex in vertices)
+        {
+            xMin = MathF.Min(xMin, vertex.position.x);
+            yMin = MathF.Min(yMin, vertex.position.y);
+            xMax = MathF.Max(xMax, vertex.position.x);
+            yMax = MathF.Max(yMax, vertex.position.y);
+        }
+        _planner.Add(new RunKey(texture, Blend, Light), new Rect(xMin, yMin, xMax - xMin, yMax - yMin), first, indices.Length);
     }
 
     /// <summary>Draws what is pending with the GL state now in force, after whatever Raylib has batched.</summary>
@@ -157,7 +196,11 @@ internal sealed unsafe class VertexBatch : IDisposable
         fixed (Vertex* data = _vertices)
             Rlgl.UpdateVertexBuffer(_vertexBuffer, data, _vertexCount * sizeof(Vertex), 0);
         Rlgl.EnableVertexArray(_vertexArray);
-        fixed (ushort* data = _indices)
+        int runs = _planner.RunCount;
+        if (_runStarts.Length < runs + 1)
+            _runStarts = new int[Math.Max(runs + 1, _runStarts.Length * 2)];
+        _planner.Order(_indices.AsSpan(0, _indexCount), _ordered, _runStarts);
+        fixed (ushort* data = _ordered)
             Rlgl.UpdateVertexBufferElements(_indexBuffer, data, _indexCount * sizeof(ushort), 0);
 
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
@@ -166,11 +209,11 @@ internal sealed unsafe class VertexBatch : IDisposable
         uint program = 0;
         uint light = 0;
         Rlgl.ActiveTextureSlot(0);
-        for (int i = 0; i < _runs.Count; i++)
+        for (int i = 0; i < runs; i++)
         {
-            var run = _runs[i];
-            int start = run.Start;
-            int end = i + 1 < _runs.Count ? _runs[i + 1].Start : _indexCount;
+            var run = _planner.KeyOf(i);
+            int start = _runStarts[i];
+            int end = _runStarts[i + 1];
             uint wanted = run.Light != 0 ? _litShader.Id : Rlgl.GetShaderIdDefault();
             if (ApplyBlend(run.Blend) || wanted != program)
             {
@@ -213,7 +256,7 @@ internal sealed unsafe class VertexBatch : IDisposable
         }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        _runs.Clear();
+        _planner.Clear();
         _vertexCount = 0;
         _indexCount = 0;
     }
@@ -224,16 +267,6 @@ internal sealed unsafe class VertexBatch : IDisposable
         Rlgl.UnloadVertexBuffer(_indexBuffer);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexArray(_vertexArray);
-    }
-
-    /// <summary>Makes room for a group of vertices and indices, flushing first when full; returns the first vertex's index.</summary>
-    private int Reserve(uint texture, int vertices, int indices)
-    {
-        if (VertexCapacity - _vertexCount < vertices || IndexCapacity - _indexCount < indices)
-            Flush();
-        if (_runs.Count == 0 || _runs[^1].Texture != texture || _runs[^1].Blend != Blend || _runs[^1].Light != Light)
-            _runs.Add((texture, Blend, Light, _indexCount));
-        return _vertexCount;
     }
 
     /// <summary>Sets GL's blending; true when it changed.</summary>

@@ -159,6 +159,19 @@ public sealed class StageContentTests : IDisposable
         Assert.Empty(Unreachable(start, places));
     }
 
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public async Task The_mesh_started_from_the_layout_is_the_one_the_stage_builds(int stageId)
+    {
+        NavMeshCache.Clear();
+        var ahead = (Task<NavMeshData>)StageMeshAhead.Start(StageLayout.Load(stageId)!);
+        var objects = LoadScene(stageId);
+        _host.Step();
+
+        var surface = objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!;
+        Assert.Same(await ahead, surface.Mesh);
+    }
+
     /// <summary>
     /// The phases leave time for the objective at a walking pace of 3 units a second (characters walk 3 to 4):
     /// a Hide stage's farthest door place within half of Hide and Angry; a Collect stage's keys, each a walk

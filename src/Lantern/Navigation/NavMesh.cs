@@ -32,22 +32,6 @@ public static class NavMesh
     }
 
     /// <summary>
-    /// Builds a small mesh and throws it away, touching no engine state: run on a worker thread at start-up, it
-    /// loads and compiles the mesh builder's code before the first stage needs it.
-    /// </summary>
-    public static void WarmUp()
-    {
-        var walkable = new[] { new Point2(0, 0), new Point2(10, 0), new Point2(10, 6), new Point2(0, 6) };
-        var obstacles = new[]
-        {
-            ObstacleOutline.Polygon(new[] { new Point2(2, 2), new Point2(4, 2.5), new Point2(3.5, 3.5), new Point2(2, 3) }),
-            ObstacleOutline.Circle(new Point2(7, 3), 0.8),
-        };
-        var mesh = NavMeshBuilder.Build(walkable, obstacles, 0.3);
-        mesh.Nearest(new Point2(1, 1), 1, -1, out _, out _);
-    }
-
-    /// <summary>
     /// Fills <paramref name="path"/> with the shortest path from a point on a mesh to the target; an unreachable
     /// or off-mesh target gives the path to the reachable mesh point nearest it (status partial).
     /// False, with status invalid, when the source is not on a mesh.

@@ -89,6 +89,21 @@ public sealed class NavigationSurface : Behaviour
     }
 
     /// <summary>
+    /// Starts building, on a worker thread, the mesh a surface over the rectangle <paramref name="bounds"/> with
+    /// this agent radius will build when its obstacles are exactly <paramref name="obstacles"/>, in the order
+    /// their colliders join the world: a stage can have its mesh under way before its objects exist. A surface
+    /// whose obstacles turn out otherwise builds its own mesh as usual.
+    /// </summary>
+    public static Task PrebuildNavMesh(Rect bounds, float agentRadius, IReadOnlyList<ObstacleBox> obstacles)
+    {
+        ArgumentNullException.ThrowIfNull(obstacles);
+        var outlines = new List<ObstacleOutline>(obstacles.Count);
+        foreach (var box in obstacles)
+            outlines.Add(ObstacleOutline.Box(box));
+        return NavMeshCache.Prebuild(Walkable(bounds), outlines, MathF.Max(0f, agentRadius));
+    }
+
+    /// <summary>
     /// Reads the colliders now, builds on a worker thread and swaps the new mesh in on the main thread during a
     /// later frame; the old mesh serves queries until then. A newer build supersedes an older one still running.
     /// </summary>
@@ -184,18 +199,15 @@ public sealed class NavigationSurface : Behaviour
 
     private void CaptureInput(out List<Point2> walkable, out List<ObstacleOutline> obstacles, out double radius, Func<Collider2D, bool>? leaveOut = null)
     {
-        walkable = new List<Point2>();
         if (_outline.Length >= 3)
         {
+            walkable = new List<Point2>();
             foreach (var point in _outline)
                 walkable.Add(new Point2(point.x, point.y));
         }
         else
         {
-            walkable.Add(new Point2(_bounds.XMin, _bounds.YMin));
-            walkable.Add(new Point2(_bounds.XMax, _bounds.YMin));
-            walkable.Add(new Point2(_bounds.XMax, _bounds.YMax));
-            walkable.Add(new Point2(_bounds.XMin, _bounds.YMax));
+            walkable = Walkable(_bounds);
         }
         // In the order the colliders joined the world, whatever left it since: the same obstacles always give
         // the same mesh, and a mesh built ahead of a removal is the one the rebuild after it asks for.
@@ -215,6 +227,14 @@ public sealed class NavigationSurface : Behaviour
         }
         radius = _agentRadius;
     }
+
+    private static List<Point2> Walkable(Rect bounds) => new()
+    {
+        new Point2(bounds.XMin, bounds.YMin),
+        new Point2(bounds.XMax, bounds.YMin),
+        new Point2(bounds.XMax, bounds.YMax),
+        new Point2(bounds.XMin, bounds.YMax),
+    };
 
     private NavMeshTriangle[] CollectTriangles()
     {

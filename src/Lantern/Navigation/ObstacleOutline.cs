@@ -28,15 +28,8 @@ internal readonly struct ObstacleOutline
         switch (collider)
         {
             case BoxCollider2D box:
-            {
-                var half = new Vector2(MathF.Abs(box.Size.x) / 2f, MathF.Abs(box.Size.y) / 2f);
-                outline = new ObstacleOutline(ObstacleKind.Polygon, new[]
-                {
-                    World(new Vector2(-half.x, -half.y)), World(new Vector2(half.x, -half.y)),
-                    World(new Vector2(half.x, half.y)), World(new Vector2(-half.x, half.y)),
-                }, 0);
+                outline = Box(new ObstacleBox(transform.Position, transform.Rotation, transform.LossyScale, box.Offset, box.Size));
                 return true;
-            }
             case CircleCollider2D circle:
             {
                 var scale = transform.LossyScale;
@@ -64,6 +57,23 @@ internal readonly struct ObstacleOutline
                 outline = default;
                 return false;
         }
+    }
+
+    /// <summary>A box collider's outline, from where it stands: what <see cref="TryCapture"/> gives for it.</summary>
+    public static ObstacleOutline Box(in ObstacleBox box)
+    {
+        var position = box.Position;
+        var rotation = box.Rotation;
+        var scale = box.Scale;
+        var offset = box.Offset;
+        // Transform.TransformPoint, with the placement given.
+        Point2 World(Vector2 local) => Point2.From(position + rotation * Vector3.Scale(scale, (Vector3)(offset + local)));
+        var half = new Vector2(MathF.Abs(box.Size.x) / 2f, MathF.Abs(box.Size.y) / 2f);
+        return new ObstacleOutline(ObstacleKind.Polygon, new[]
+        {
+            World(new Vector2(-half.x, -half.y)), World(new Vector2(half.x, -half.y)),
+            World(new Vector2(half.x, half.y)), World(new Vector2(-half.x, half.y)),
+        }, 0);
     }
 
     public static ObstacleOutline Polygon(Point2[] points) => new(ObstacleKind.Polygon, points, 0);

@@ -100,12 +100,15 @@ internal static class InteractiveTemplates
         return hole.Author(manhole, glow.GameObject, range, GlowAngle, arrow);
     }
 
+    /// <summary>The inside size of a cage whose entry gives none.</summary>
+    public static readonly Vector2 CageInside = new(2.4f, 2.4f);
+
     public static Cage Cage(GameObject gameObject, StageObjectLayout entry)
     {
         // The bars are solid, so the enemy stays inside and the navigation surface leaves them out.
         gameObject.Layer = LayerMask.NameToLayer("Wall");
         var cage = gameObject.AddComponent<Cage>();
-        var inside = entry.size ?? new Vector2(2.4f, 2.4f);
+        var inside = entry.size ?? CageInside;
         foreach (var (centre, size) in StageArt.CageRails(inside))
             StageColliders.Solid(gameObject, size, centre);
         StageArt.Cage(gameObject, inside);

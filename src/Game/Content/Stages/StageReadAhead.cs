@@ -7,27 +7,34 @@ using Newtonsoft.Json;
 namespace HideSeek.Content.Stages;
 
 /// <summary>
-/// The first stage of a run reads its record and its objects' payloads through the JSON reader, whose
-/// per-type set-up (done once per type and shared by every thread) costs more than the reading itself. A
-/// worker reads a stage's record and payloads ahead, once per run, so the level's own reads find that set-up
-/// done. Touches no engine state; a failure only means the level's reads do the set-up themselves.
+/// The first stage of a run reads its record and its objects' payloads through the JSON reader, whose per-type
+/// set-up (done once per type and shared by every thread) costs more than the reading itself. A worker reads
+/// them ahead, once per run, so the level's own reads find that set-up done; at launch, with the layout already
+/// read, it starts the stage's navigation mesh first (<see cref="StageMeshAhead"/>). Touches no engine state; a
+/// failure only means the level does the work itself.
 /// </summary>
 public static class StageReadAhead
 {
     private static int _started;
 
-    /// <summary>Starts the read on a worker, the first time only.</summary>
+    /// <summary>Starts reading the record and payloads on a worker, the first time only.</summary>
     public static void Start(int stageId)
     {
         if (Interlocked.Exchange(ref _started, 1) == 0)
             _ = Task.Run(() => Read(stageId));
     }
 
-    /// <summary>Reads now, on the calling thread (a start-up worker), the first time only.</summary>
-    public static void Run(int stageId)
+    /// <summary>
+    /// Starts the mesh of a layout the caller has read, then reads the record and payloads now, on the calling
+    /// thread (a start-up worker): the first time only.
+    /// </summary>
+    public static void Run(int stageId, StageLayout layout)
     {
-        if (Interlocked.Exchange(ref _started, 1) == 0)
-            Read(stageId);
+        ArgumentNullException.ThrowIfNull(layout);
+        if (Interlocked.Exchange(ref _started, 1) != 0)
+            return;
+        StageMeshAhead.Start(layout);
+        Read(stageId);
     }
 
     /// <summary>Reads the stage's record and its objects' payloads; false when any could not be read.</summary>

@@ -27,7 +27,11 @@ public sealed class StageScenes : ISceneProvider
                 StageReadAhead.Start(id);
                 // A missing or broken layout has been logged; the scene stays empty rather than half built.
                 if (StageLayout.Load(id) is StageLayout layout)
+                {
+                    // Its navigation mesh builds on a worker meanwhile, unless it is built already.
+                    StageMeshAhead.Start(layout);
                     StageSceneBuilder.Build(layout, id);
+                }
             });
         }
     }

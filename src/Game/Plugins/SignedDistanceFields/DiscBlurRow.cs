@@ -86,6 +86,7 @@ internal static class DiscBlurRow
             result[x + i + y * width] = mean[i];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Mean(ReadOnlySpan<float> distances, int width, int height, int x, int y, int radius, ReadOnlySpan<int> reaches)
     {
         float sum = 0f;

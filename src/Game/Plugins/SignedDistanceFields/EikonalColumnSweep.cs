@@ -66,6 +66,7 @@ internal static class EikonalColumnSweep
 
         // Carry on with the first run this one frees (the next column's, listed first): the chain of a track
         // stays on one core, and only forks go through the stack.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Follow(int node)
         {
             while (node >= 0)
@@ -291,6 +292,7 @@ internal static class EikonalColumnSweep
         }
 
         /// <summary>Counts the runs of a column, and with <paramref name="into"/> stores them from index <paramref name="at"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static int Scan(ReadOnlySpan<bool> column, Runs? into, int at)
         {
             int found = 0;
@@ -327,6 +329,7 @@ internal static class EikonalColumnSweep
 
         public required int[] Successors { get; init; }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static Graph Build(Runs runs, int width)
         {
             int count = runs.Count;

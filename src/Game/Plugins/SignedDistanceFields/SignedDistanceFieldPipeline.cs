@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using SignedDistanceFields.Imaging;
@@ -13,6 +14,9 @@ namespace SignedDistanceFields;
 /// </summary>
 internal static class SignedDistanceFieldPipeline
 {
+    // The loops here are compiled fully optimised at once: an export runs each of them a few times, too few for
+    // a JIT build to replace its first, unoptimised compilation in time.
+
     /// <summary>The radius <see cref="SignedDistanceFieldGeneratorEx.GenerateSdf"/> softens by.</summary>
     public const int SoftenRadius = 3;
 
@@ -55,7 +59,7 @@ internal static class SignedDistanceFieldPipeline
     {
         int w = sprite.Width, h = sprite.Height;
         float[] columns = new float[w * h];
-        Parallel.For(0, (w + Block - 1) / Block, block =>
+        Parallel.For(0, (w + Block - 1) / Block, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block) =>
         {
             var source = sprite.Pixels;
             int from = block * Block, to = Math.Min(from + Block, w);
@@ -79,6 +83,7 @@ internal static class SignedDistanceFieldPipeline
         /// Column <paramref name="x"/>'s loaded distances, rows from the top: the border's, and each sprite texel's
         /// twice. A column off the grid is all border.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Column(int x, Span<float> into)
         {
             int sx = x - border;
@@ -100,6 +105,7 @@ internal static class SignedDistanceFieldPipeline
     /// Column <paramref name="x"/>'s sides with a frame (one position above and one below, off the grid and so
     /// outer): 1 for an outer texel (distance 0 or more), 0 for an inner one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sides(Doubled grid, int x, Span<float> distances, Span<byte> into)
     {
         into[0] = into[^1] = 1;
@@ -123,7 +129,7 @@ internal static class SignedDistanceFieldPipeline
     {
         int w = grid.Width, h = grid.Height;
         // Each worker's column buffers serve all its blocks.
-        Parallel.For(0, (w + Block - 1) / Block, () => new MarkBuffers(h), (block, _, buffers) =>
+        Parallel.For(0, (w + Block - 1) / Block, () => new MarkBuffers(h), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block, _, buffers) =>
         {
             int from = block * Block, to = Math.Min(from + Block, w);
             var (distances, next, left, here, right) = buffers;
@@ -157,6 +163,7 @@ internal static class SignedDistanceFieldPipeline
     /// 1 where a texel's side differs from any of its eight neighbours', from the framed sides of its column and
     /// the columns either side of it; sixteen rows at a time.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Outline(ReadOnlySpan<byte> left, ReadOnlySpan<byte> here, ReadOnlySpan<byte> right, Span<byte> into)
     {
         int h = into.Length, y = 0;
@@ -196,7 +203,7 @@ internal static class SignedDistanceFieldPipeline
         float[] halved = new float[width * height];
         // Blocks of halved columns, each from its two doubled columns, whose texels lie one after another.
         const int halvedBlock = Block / 2;
-        Parallel.For(0, (width + halvedBlock - 1) / halvedBlock, () => (new float[gridHeight], new byte[Block * (gridHeight + 2)]), (block, _, buffers) =>
+        Parallel.For(0, (width + halvedBlock - 1) / halvedBlock, () => (new float[gridHeight], new byte[Block * (gridHeight + 2)]), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block, _, buffers) =>
         {
             int from = block * halvedBlock, to = Math.Min(from + halvedBlock, width);
             var (distances, sides) = buffers;
@@ -233,7 +240,7 @@ internal static class SignedDistanceFieldPipeline
     {
         // Each row's extremes, then the rows' in order: the same values a pass over every texel finds.
         float[] rowMin = new float[height], rowMax = new float[height];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float min = float.PositiveInfinity, max = float.NegativeInfinity;
             for (int i = y * width, end = i + width; i < end; i++)
@@ -261,7 +268,7 @@ internal static class SignedDistanceFieldPipeline
         float range = high - low;
         byte[] levels = new byte[distances.Length];
         int seeThrough = 0;
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int i = y * width, end = i + width; i < end; i++)
             {

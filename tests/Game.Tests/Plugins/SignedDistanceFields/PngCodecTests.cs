@@ -43,6 +43,24 @@ public class PngCodecTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void An_image_of_many_rows_reads_back_as_another_decoder_reads_it(int channels)
+    {
+        // Far more rows than the reader inflates at once, the last batch a part one; each row its own filter.
+        const int width = 301, height = 253;
+        byte[] pixels = new byte[width * height * channels];
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = (byte)(i % 7 == 0 ? i * 31 : i / channels % width + i / (width * channels) * 3);
+        byte[] file = PngCodec.Encode(width, height, pixels, channels);
+
+        byte[] rgba = PngCodec.Decode(file, out _, out _);
+
+        Assert.Equal(StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha).Data, rgba);
+        Assert.Equal(pixels[(width * 100 + 17) * channels], rgba[(width * 100 + 17) * 4]);
+    }
+
     [Fact]
     public void What_the_writer_writes_the_reader_reads()
     {

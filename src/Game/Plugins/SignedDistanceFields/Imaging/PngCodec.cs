@@ -15,6 +15,9 @@ namespace SignedDistanceFields.Imaging;
 /// </summary>
 public static class PngCodec
 {
+    // The per-pixel loops are compiled fully optimised at once: a one-off export runs each a few times, too few
+    // for a JIT build to replace its first, unoptimised compilation in time.
+
     /// <summary>Larger images are refused before anything is allocated for them.</summary>
     public const int MaxDimension = 16384;
 
@@ -35,7 +38,7 @@ public static class PngCodec
         byte[] rgba = Decode(StoredFile.ReadAllBytes(path, MaxFileBytes), out int width, out int height);
         var texture = new Texture2D(width, height) { Name = Path.GetFileNameWithoutExtension(path) };
         const float scale = 1f / 255f;
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var texels = texture.Pixels;
             for (int i = y * width, end = i + width; i < end; i++)
@@ -57,7 +60,7 @@ public static class PngCodec
         // A field is grey and opaque: its grey levels are the file's pixels, made in the pass that checks it.
         byte[] levels = new byte[texture.Pixels.Length];
         bool[] colourRows = new bool[height], seeThroughRows = new bool[height];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var texels = texture.Pixels;
             bool colour = false, seeThrough = false;
@@ -77,7 +80,7 @@ public static class PngCodec
             return Encode(width, height, levels, 1, FieldFilter);
 
         byte[] rgba = new byte[checked(levels.Length * 4)];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var texels = texture.Pixels;
             for (int i = y * width, end = i + width; i < end; i++)
@@ -101,7 +104,7 @@ public static class PngCodec
     {
         int[] picks = channels switch { 1 => [0], 2 => [0, 3], _ => [0, 1, 2] };
         byte[] kept = new byte[rgba.Length / 4 * channels];
-        Parallel.For(0, height, y =>
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int i = y * width, end = i + width; i < end; i++)
             {
@@ -118,43 +121,54 @@ public static class PngCodec
         byte[] compressed = CheckFile(file, out width, out height, out int colourType);
         int channels = colourType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
         int stride = width * channels;
-        // At most MaxPixels × 4 bytes and a filter byte a row: well inside an array.
-        byte[] rows = new byte[(stride + 1) * height];
-        int inflated;
+        // Every byte is written below, row by row. At most MaxPixels × 4 bytes: well inside an array.
+        byte[] rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        // The rows are inflated a few at a time into one buffer and unfiltered from there: the inflated image
+        // never needs memory of its own.
+        int rowsAtOnce = Math.Clamp(InflateChunk / (stride + 1), 1, height);
+        byte[] rows = new byte[rowsAtOnce * (stride + 1)];
+        byte[] current = channels == 4 ? [] : new byte[stride], prior = channels == 4 ? [] : new byte[stride];
+        using var inflater = new ZLibStream(new MemoryStream(compressed, writable: false), CompressionMode.Decompress);
+        for (int first = 0; first < height; first += rowsAtOnce)
+        {
+            int count = Math.Min(rowsAtOnce, height - first);
+            if (Inflate(inflater, rows.AsSpan(0, count * (stride + 1))) < count * (stride + 1))
+                throw new InvalidDataException("The PNG image data ends before its last row.");
+            for (int y = first; y < first + count; y++)
+            {
+                var row = rows.AsSpan((y - first) * (stride + 1), stride + 1);
+                var pixels = rgba.AsSpan(y * width * 4, width * 4);
+                if (channels == 4)
+                {
+                    // RGBA rows are unfiltered straight into place, against the row above them there.
+                    Unfilter(row[0], row[1..], y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : default, pixels, channels);
+                    continue;
+                }
+                Unfilter(row[0], row[1..], y > 0 ? prior : default, current, channels);
+                Expand(current, pixels, channels);
+                (current, prior) = (prior, current);
+            }
+        }
+        // Where the data ends with the rows, this reads the stream's checksum and checks it. Anything after the
+        // rows is left unread, as other readers leave it.
+        Inflate(inflater, stackalloc byte[16]);
+        return rgba;
+    }
+
+    /// <summary>Inflated bytes the decoder holds at once: a few rows, at least one.</summary>
+    private const int InflateChunk = 64 * 1024;
+
+    /// <summary>Fills <paramref name="into"/> from the image data as far as it goes; how much it filled.</summary>
+    private static int Inflate(ZLibStream inflater, Span<byte> into)
+    {
         try
         {
-            using var inflater = new ZLibStream(new MemoryStream(compressed, writable: false), CompressionMode.Decompress);
-            inflated = inflater.ReadAtLeast(rows, rows.Length, throwOnEndOfStream: false);
-            // Where the data ends with the rows, this reads the stream's checksum and checks it. Anything after
-            // the rows is left unread, as other readers leave it.
-            Span<byte> after = stackalloc byte[16];
-            if (inflated == rows.Length)
-                _ = inflater.Read(after);
+            return inflater.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
         }
         catch (InvalidDataException e)
         {
             throw new InvalidDataException($"The PNG image data cannot be read ({e.Message}).", e);
         }
-        if (inflated < rows.Length)
-            throw new InvalidDataException("The PNG image data ends before its last row.");
-
-        byte[] rgba = new byte[width * height * 4];
-        byte[] current = channels == 4 ? [] : new byte[stride], prior = channels == 4 ? [] : new byte[stride];
-        for (int y = 0; y < height; y++)
-        {
-            var row = rows.AsSpan(y * (stride + 1), stride + 1);
-            var pixels = rgba.AsSpan(y * width * 4, width * 4);
-            if (channels == 4)
-            {
-                // RGBA rows are unfiltered straight into place, against the row above them there.
-                Unfilter(row[0], row[1..], y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : default, pixels, channels);
-                continue;
-            }
-            Unfilter(row[0], row[1..], y > 0 ? prior : default, current, channels);
-            Expand(current, pixels, channels);
-            (current, prior) = (prior, current);
-        }
-        return rgba;
     }
 
     /// <summary>Encodes RGBA bytes (rows from the top) as a PNG.</summary>
@@ -180,7 +194,7 @@ public static class PngCodec
         byte[] rows = new byte[checked((stride + 1) * height)];
         byte[] source = pixels.ToArray();
         // A row's filter reads the pixels, never another filtered row: rows go to every core.
-        Parallel.For(0, height, () => filter < 0 ? new byte[stride] : Array.Empty<byte>(), (y, _, trial) =>
+        Parallel.For(0, height, () => filter < 0 ? new byte[stride] : Array.Empty<byte>(), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, _, trial) =>
         {
             var row = rows.AsSpan(y * (stride + 1), stride + 1);
             var here = source.AsSpan(y * stride, stride);
@@ -250,6 +264,7 @@ public static class PngCodec
     }
 
     /// <summary>Filters one row by filter type <paramref name="kind"/>; <paramref name="above"/> is empty for the first row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Filter(int kind, ReadOnlySpan<byte> here, ReadOnlySpan<byte> above, Span<byte> into, int bytesPerPixel)
     {
         int n = here.Length;
@@ -286,6 +301,7 @@ public static class PngCodec
     }
 
     /// <summary>Undoes one row's filter into <paramref name="into"/>; <paramref name="above"/> is the row above, unfiltered, or empty for the first row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Unfilter(byte kind, ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> into, int bytesPerPixel)
     {
         int n = row.Length;
@@ -336,6 +352,7 @@ public static class PngCodec
     }
 
     /// <summary>One row of grey, grey-alpha or RGB pixels as RGBA: grey fills red, green and blue, alpha is 255 where there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
     {
         int width = rgba.Length / 4;
@@ -462,6 +479,7 @@ public static class PngCodec
     }
 
     /// <summary>A chunk's CRC-32 over its type and data.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static uint Crc(ReadOnlySpan<byte> typeAndData)
     {
         uint[] table = CrcTable;
