@@ -61,6 +61,9 @@ internal sealed unsafe class GlyphQuads
         return new ReadOnlySpan<Vertex>(_vertices, 0, n);
     }
 
+    /// <summary>Drops the table of a font whose texture is unloaded: GL may give its id to another texture.</summary>
+    public void Forget(uint texture) => _glyphIndices.Remove(texture);
+
     private Dictionary<int, int> IndicesOf(Font font)
     {
         if (_glyphIndices.TryGetValue(font.Texture.Id, out var indices))

@@ -34,6 +34,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _fonts = fonts;
         _flushBatch = _batch.Flush;
+        fonts.Replacing = ForgetFont;
         if (!fonts.IsBuiltIn)
             _fontsByPath[FontSet.DefaultFontPath] = fonts;
     }
@@ -339,9 +340,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!_fontsByPath.TryGetValue(path, out var fonts))
         {
             fonts = FontSet.Load(path);
+            fonts.Replacing = ForgetFont;
             _fontsByPath[path] = fonts;
         }
         return fonts;
+    }
+
+    /// <summary>A baked font's texture is about to go: draw what is batched from it and forget its glyph table.</summary>
+    private void ForgetFont(uint texture)
+    {
+        _batch.Flush();
+        _glyphs.Forget(texture);
     }
 
     private Texture2D TextureOf(Texture texture)

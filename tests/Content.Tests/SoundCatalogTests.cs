@@ -35,11 +35,8 @@ public sealed class SoundCatalogTests : IDisposable
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, 0.03f, 10f);
         float peak = 0f;
-        foreach (float sample in clip.Samples)
-        {
-            Assert.True(float.IsFinite(sample));
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        }
+        foreach (short sample in clip.Samples)
+            peak = MathF.Max(peak, MathF.Abs(AudioClip.FromPcm(sample)));
         Assert.InRange(peak, 0.3f, 1f);
     }
 

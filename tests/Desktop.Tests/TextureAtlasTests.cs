@@ -64,6 +64,67 @@ public sealed partial class TextureAtlasTests
         Assert.Equal(umlauts.x / 110f, renderer.MeasureText("ÜÜÜ", 16f).x / 16f, 1);
     }
 
+    [DesktopFact]
+    public unsafe void A_large_size_baked_again_with_new_glyphs_still_draws_every_glyph_of_each_text()
+    {
+        using var host = OpenWindow();
+        using var fonts = FontSet.Load();
+        if (fonts.IsBuiltIn)
+            return;
+        var quads = new GlyphQuads();
+        fonts.Replacing = quads.Forget;
+        // Each text brings glyphs the size lacks, so the size is baked again and its old texture freed (GL hands its
+        // id out again); the title comes back after each. A few large glyphs are where an atlas sized by guess overflows.
+        string[] texts = { "3", "HIDE & SEEK", "GO!", "HIDE & SEEK", "LEVEL COMPLETE", "Ünïcödé ✓", "HIDE & SEEK", "3" };
+        foreach (string text in texts)
+        {
+            var font = fonts.For(128f, text);
+            var atlas = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+            try
+            {
+                var vertices = quads.Layout(font, text, default, 128f, 0f, new Color32(255, 255, 255, 255));
+                char[] visible = text.Where(c => c != ' ').ToArray();
+                Assert.Equal(visible.Length * 6, vertices.Length);
+                for (int k = 0; k < visible.Length; k++)
+                {
+                    // The quad is the character's own glyph box (found here without the renderer's table), with ink in it.
+                    int glyph = Enumerable.Range(0, font.GlyphCount).Single(i => font.Glyphs[i].Value == visible[k]);
+                    var box = font.Recs[glyph];
+                    var topLeft = vertices[k * 6];
+                    var bottomRight = vertices[k * 6 + 2];
+                    float padding = font.GlyphPadding;
+                    Assert.Equal((box.X - padding) / atlas.Width, topLeft.uv.x, 4);
+                    Assert.Equal((box.Y + box.Height + padding) / atlas.Height, bottomRight.uv.y, 4);
+                    Assert.True(box.Width > 0 && box.Height > 0 && box.X + box.Width <= atlas.Width && box.Y + box.Height <= atlas.Height,
+                        $"\"{visible[k]}\" of \"{text}\": box {box.X},{box.Y} {box.Width}x{box.Height} in a {atlas.Width}x{atlas.Height} atlas");
+                    Assert.True(Ink(atlas, box) > 0.1f, $"\"{visible[k]}\" of \"{text}\" has no ink in its box");
+                }
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(atlas);
+            }
+        }
+    }
+
+    /// <summary>The share of a glyph box's texels more than half covered, read back from the atlas (white with the coverage as alpha).</summary>
+    private static unsafe float Ink(Raylib_cs.Image atlas, Raylib_cs.Rectangle box)
+    {
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayAlpha, atlas.Format);
+        byte* texels = (byte*)atlas.Data;
+        int inked = 0, total = 0;
+        for (int y = (int)box.Y; y < (int)(box.Y + box.Height); y++)
+        {
+            for (int x = (int)box.X; x < (int)(box.X + box.Width); x++)
+            {
+                total++;
+                if (texels[(y * atlas.Width + x) * 2 + 1] > 128)
+                    inked++;
+            }
+        }
+        return total == 0 ? 0f : (float)inked / total;
+    }
+
     private DesktopHost OpenWindow()
     {
         // GLFW reads the native environment, which the managed one does not write through to.

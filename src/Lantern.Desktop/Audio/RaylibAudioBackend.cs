@@ -127,11 +127,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (_sounds.TryGetValue(clip, out var sound))
             return sound;
-        var samples = clip.Samples;
-        short[] pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        fixed (short* data = pcm)
+        fixed (short* data = clip.Samples)
         {
             var wave = new Wave
             {

@@ -1,7 +1,8 @@
 namespace Lantern;
 
 /// <summary>
-/// A sound in memory: mono or interleaved samples in [-1, 1] at a sample rate. Immutable once made.
+/// A sound in memory: mono or interleaved 16-bit samples at a sample rate, as a sound card plays them (made from
+/// samples in [-1, 1], beyond which they are clipped). Immutable once made.
 /// Its samples may still be being made on a worker (<see cref="AudioClip(string, int, int, int, Task{float[]})"/>):
 /// its name, rate and length are there at once, and only reading the samples waits for the worker.
 /// </summary>
@@ -10,14 +11,14 @@ public sealed class AudioClip
     /// <summary>The resource folder clips are loaded from by name ("Sounds/Kill").</summary>
     public const string ResourceFolder = "Sounds";
 
-    private readonly float[]? _samples;
-    private readonly Task<float[]>? _making;
+    private readonly short[]? _samples;
+    private readonly Task<short[]>? _making;
 
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
         : this(name, sampleRate, channels)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        _samples = samples;
+        _samples = ToPcm(samples);
         FrameCount = samples.Length / channels;
     }
 
@@ -27,8 +28,8 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(making);
         ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
-        _making = making;
         FrameCount = frameCount;
+        _making = Converted(making, frameCount * channels);
     }
 
     private AudioClip(string name, int sampleRate, int channels)
@@ -57,15 +58,30 @@ public sealed class AudioClip
     /// <summary>False while a worker is still making the samples; asking does not wait.</summary>
     public bool IsReady => _making is null || _making.IsCompleted;
 
-    /// <summary>The samples; waits for the worker that makes them, whose failure comes out here as itself.</summary>
-    public ReadOnlySpan<float> Samples => _samples ?? Made();
+    /// <summary>The 16-bit samples; waits for the worker that makes them, whose failure comes out here as itself.</summary>
+    public ReadOnlySpan<short> Samples => _samples ?? _making!.GetAwaiter().GetResult();
 
-    private float[] Made()
+    /// <summary>A sample in [-1, 1] as the 16-bit value the clip keeps for it (truncated toward zero, as sound cards are fed).</summary>
+    public static short ToPcm(float sample) => (short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    /// <summary>A 16-bit sample back in [-1, 1].</summary>
+    public static float FromPcm(short sample) => sample / (float)short.MaxValue;
+
+    private static short[] ToPcm(float[] samples)
     {
-        float[] samples = _making!.GetAwaiter().GetResult();
-        if (samples.Length != FrameCount * Channels)
-            throw new InvalidOperationException($"Clip \"{Name}\" was made with {samples.Length} samples, not the {FrameCount * Channels} it promised.");
-        return samples;
+        short[] pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            pcm[i] = ToPcm(samples[i]);
+        return pcm;
+    }
+
+    // The worker's floats become 16-bit as soon as they are made, so only the clip's own copy stays.
+    private async Task<short[]> Converted(Task<float[]> making, int promised)
+    {
+        float[] samples = await making.ConfigureAwait(false);
+        if (samples.Length != promised)
+            throw new InvalidOperationException($"Clip \"{Name}\" was made with {samples.Length} samples, not the {promised} it promised.");
+        return ToPcm(samples);
     }
 
     public override string ToString() => $"{Name} ({Length:0.00} s)";
