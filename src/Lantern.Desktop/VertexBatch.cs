@@ -7,7 +7,8 @@ namespace Lantern.Desktop;
 /// <summary>
 /// The renderer's own triangle batch: vertices and 16-bit indices are copied into managed buffers as they come
 /// and drawn with one upload and one indexed draw call per run of one texture, blending and light, through Raylib's
-/// default shader; a group may join an earlier run when it overlaps nothing drawn since (<see cref="RunPlanner"/>).
+/// default vertex shader and fragment shaders of our own (texture times vertex colour; lit; a plain copy); a group
+/// may join an earlier run when it overlaps nothing drawn since (<see cref="RunPlanner"/>).
 /// Raylib's immediate mode costs a native call per vertex attribute (tens of nanoseconds each in its build),
 /// which made shapes and sprites the largest part of a stage's frame; and a software GL shades each indexed
 /// vertex once however many triangles share it. Blending is kept run by run; the rest of the GL state in force
@@ -37,23 +38,37 @@ internal sealed unsafe class VertexBatch : IDisposable
     private BlendMode _appliedBlend = BlendMode.Alpha;
     private readonly Shader _litShader;
     private readonly Shader _copyShader;
+    private readonly Shader _tintShader;
     private readonly int _litLightMap;
     private readonly int _litScale;
 
-    // Raylib's default fragment shader, and then each pixel multiplied by the light map at its place in the window.
+    // The tint shader below, and then each pixel multiplied by the light map at its place in the window.
     private const string LitFragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform sampler2D lightMap;
         uniform vec2 lightScale;
         out vec4 finalColor;
         void main()
         {
-            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(colour.rgb * texture(lightMap, gl_FragCoord.xy * lightScale).rgb, colour.a);
+        }
+        """;
+
+    // Raylib's default fragment shader without its diffuse colour, which the batch always sets to white: one
+    // multiplication less for every pixel, and a software driver's shading is most of a frame.
+    private const string TintFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
 
@@ -91,6 +106,9 @@ internal sealed unsafe class VertexBatch : IDisposable
         byte[] copyFragment = System.Text.Encoding.UTF8.GetBytes(CopyFragmentShader + "\0");
         fixed (byte* code = copyFragment)
             _copyShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+        byte[] tintFragment = System.Text.Encoding.UTF8.GetBytes(TintFragmentShader + "\0");
+        fixed (byte* code = tintFragment)
+            _tintShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
         _litLightMap = Raylib.GetShaderLocation(_litShader, "lightMap");
         _litScale = Raylib.GetShaderLocation(_litShader, "lightScale");
     }
@@ -244,11 +262,12 @@ internal sealed unsafe class VertexBatch : IDisposable
             int start = _runStarts[i];
             int end = _runStarts[i + 1];
             bool copy = run.Plain;
-            uint wanted = run.Light != 0 ? _litShader.Id : copy ? _copyShader.Id : Rlgl.GetShaderIdDefault();
+            var shader = run.Light != 0 ? _litShader : copy ? _copyShader : _tintShader;
+            uint wanted = shader.Id;
             if (ApplyBlend(run.Blend) || wanted != program)
             {
                 // Raylib draws its own batch on a change of blending and unbinds our program and arrays.
-                int* locations = run.Light != 0 ? _litShader.Locs : copy ? _copyShader.Locs : Rlgl.GetShaderLocsDefault();
+                int* locations = shader.Locs;
                 Rlgl.EnableShader(wanted);
                 if (wanted != program)
                 {
@@ -295,6 +314,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     {
         Raylib.UnloadShader(_litShader);
         Raylib.UnloadShader(_copyShader);
+        Raylib.UnloadShader(_tintShader);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexArray(_vertexArray);
