@@ -14,12 +14,13 @@ internal sealed class BehaviourCallbacks
 
     private BehaviourCallbacks([DynamicallyAccessedMembers(Methods)] Type type)
     {
-        var found = Overridden(type);
-        Update = (found & Callback.Update) != 0;
-        LateUpdate = (found & Callback.LateUpdate) != 0;
-        FixedUpdate = (found & Callback.FixedUpdate) != 0;
-        Gui = (found & Callback.Gui) != 0;
-        Application = (found & Callback.Application) != 0;
+        Update = Overrides(type, "Update");
+        LateUpdate = Overrides(type, "LateUpdate");
+        FixedUpdate = Overrides(type, "FixedUpdate");
+        Gui = Overrides(type, "OnGUI");
+        Application = Overrides(type, "OnApplicationPause")
+            || Overrides(type, "OnApplicationFocus")
+            || Overrides(type, "OnApplicationQuit");
     }
 
     public bool Update { get; }
@@ -42,46 +43,17 @@ internal sealed class BehaviourCallbacks
         return callbacks;
     }
 
-    [Flags]
-    private enum Callback
-    {
-        None = 0,
-        Update = 1,
-        LateUpdate = 2,
-        FixedUpdate = 4,
-        Gui = 8,
-        Application = 16,
-    }
-
-    // One listing of each type's own methods rather than a lookup by name per callback: reflection in the
-    // native build walks the whole member list for every lookup.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk)]
-    private static Callback Overridden([DynamicallyAccessedMembers(Methods)] Type type)
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string method)
     {
-        var found = Callback.None;
         for (var current = type; current is not null && current != typeof(Behaviour); current = current.BaseType)
         {
-            var methods = current.GetMethods(
+            var found = current.GetMethod(
+                method,
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            foreach (var method in methods)
-            {
-                var callback = CallbackOf(method.Name);
-                if (callback == Callback.None || (found & callback) != 0)
-                    continue;
-                if (method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                    found |= callback;
-            }
+            if (found is not null && found.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                return true;
         }
-        return found;
+        return false;
     }
-
-    private static Callback CallbackOf(string name) => name switch
-    {
-        "Update" => Callback.Update,
-        "LateUpdate" => Callback.LateUpdate,
-        "FixedUpdate" => Callback.FixedUpdate,
-        "OnGUI" => Callback.Gui,
-        "OnApplicationPause" or "OnApplicationFocus" or "OnApplicationQuit" => Callback.Application,
-        _ => Callback.None,
-    };
 }
