@@ -13,6 +13,8 @@ public static class LevelProcess
     public static int Run(bool drawing)
     {
         var level = Stopwatch.StartNew();
+        // As the game's headless launch does.
+        _ = StageLevel.ReadAhead(15);
         using var host = StageLevel.NewHost();
         host.Runtime.Drawing = drawing;
         StageLevel.Load(host, 15);
