@@ -14,8 +14,9 @@ public static class LevelProcess
     {
         var level = Stopwatch.StartNew();
         // As the game's headless launch does.
-        _ = StageLevel.ReadAhead(15);
+        var layoutRead = StageLevel.ReadAhead(15);
         using var host = StageLevel.NewHost();
+        layoutRead.Wait();
         host.Runtime.Drawing = drawing;
         StageLevel.Load(host, 15);
         double loaded = level.Elapsed.TotalMilliseconds;
