@@ -62,10 +62,16 @@ public static class SdfCommand
             return ExitCodes.Failure;
         }
 
-        Texture2D texture;
+        // The field needs only the sprite's alpha; the preview shows the sprite itself.
+        Texture2D? texture = null;
+        float[]? alpha = null;
+        int width = 0, height = 0;
         try
         {
-            texture = PngCodec.ReadTexture(spritePath);
+            if (preview)
+                texture = PngCodec.ReadTexture(spritePath);
+            else
+                alpha = PngCodec.ReadAlpha(spritePath, out width, out height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -82,8 +88,10 @@ public static class SdfCommand
         string? path;
         try
         {
-            var outcome = SignedDistanceFieldExport.Export(
-                texture, Path.GetFileNameWithoutExtension(spritePath), Application.PersistentDataPath, exportPath ?? string.Empty, out path);
+            string name = Path.GetFileNameWithoutExtension(spritePath), folder = Application.PersistentDataPath;
+            var outcome = texture is not null
+                ? SignedDistanceFieldExport.Export(texture, name, folder, exportPath ?? string.Empty, out path)
+                : SignedDistanceFieldExport.Export(alpha!, width, height, name, folder, exportPath ?? string.Empty, out path);
             if (outcome == SdfExportOutcome.Refused)
                 return ExitCodes.Failure;
         }
@@ -93,7 +101,7 @@ public static class SdfCommand
             return ExitCodes.Failure;
         }
 
-        return preview ? Preview(path!, texture, screenshot, error) : ExitCodes.Success;
+        return texture is not null ? Preview(path!, texture, screenshot, error) : ExitCodes.Success;
     }
 
     /// <summary>Shows the field as saved (or as it already was on the disk) in a window.</summary>

@@ -104,5 +104,5 @@ internal sealed class RunPlanner
     private record struct Run(RunKey Key, Rect Bounds, int First, int Last);
 }
 
-/// <summary>What one draw call of the batch shares: texture, blending and light map.</summary>
-internal readonly record struct RunKey(uint Texture, BlendMode Blend, uint Light);
+/// <summary>What one draw call of the batch shares: texture, blending, light map, and whether it is a plain copy (opaque, white, unlit).</summary>
+internal readonly record struct RunKey(uint Texture, BlendMode Blend, uint Light, bool Plain = false);

@@ -7,7 +7,8 @@ namespace Lantern.Desktop;
 /// <summary>
 /// The renderer's own triangle batch: vertices and 16-bit indices are copied into managed buffers as they come
 /// and drawn with one upload and one indexed draw call per run of one texture, blending and light, through Raylib's
-/// default shader; a group may join an earlier run when it overlaps nothing drawn since (<see cref="RunPlanner"/>).
+/// default vertex shader and fragment shaders of our own (texture times vertex colour; lit; a plain copy); a group
+/// may join an earlier run when it overlaps nothing drawn since (<see cref="RunPlanner"/>).
 /// Raylib's immediate mode costs a native call per vertex attribute (tens of nanoseconds each in its build),
 /// which made shapes and sprites the largest part of a stage's frame; and a software GL shades each indexed
 /// vertex once however many triangles share it. Blending is kept run by run; the rest of the GL state in force
@@ -36,25 +37,54 @@ internal sealed unsafe class VertexBatch : IDisposable
     private int _indexCount;
     private BlendMode _appliedBlend = BlendMode.Alpha;
     private readonly Shader _litShader;
+    private readonly Shader _copyShader;
+    private readonly Shader _tintShader;
     private readonly int _litLightMap;
     private readonly int _litScale;
 
-    // Raylib's default fragment shader, and then each pixel multiplied by the light map at its place in the window.
+    // The tint shader below, and then each pixel multiplied by the light map at its place in the window.
     private const string LitFragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform sampler2D lightMap;
         uniform vec2 lightScale;
         out vec4 finalColor;
         void main()
         {
-            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(colour.rgb * texture(lightMap, gl_FragCoord.xy * lightScale).rgb, colour.a);
         }
         """;
+
+    // Raylib's default fragment shader without its diffuse colour, which the batch always sets to white: one
+    // multiplication less for every pixel, and a software driver's shading is most of a frame.
+    private const string TintFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+        }
+        """;
+
+    // Only the texture: for plain copies, where the colours multiplied in are all white.
+    private const string CopyFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    private static readonly Color32 White = new(255, 255, 255, 255);
 
     public VertexBatch()
     {
@@ -73,6 +103,12 @@ internal sealed unsafe class VertexBatch : IDisposable
         byte[] fragment = System.Text.Encoding.UTF8.GetBytes(LitFragmentShader + "\0");
         fixed (byte* code = fragment)
             _litShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+        byte[] copyFragment = System.Text.Encoding.UTF8.GetBytes(CopyFragmentShader + "\0");
+        fixed (byte* code = copyFragment)
+            _copyShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+        byte[] tintFragment = System.Text.Encoding.UTF8.GetBytes(TintFragmentShader + "\0");
+        fixed (byte* code = tintFragment)
+            _tintShader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
         _litLightMap = Raylib.GetShaderLocation(_litShader, "lightMap");
         _litScale = Raylib.GetShaderLocation(_litShader, "lightScale");
     }
@@ -144,6 +180,7 @@ internal sealed unsafe class VertexBatch : IDisposable
                 i += 3;
             }
         }
+        bool white = true;
         for (int i = 0; i < count; i++)
         {
             var position = vertices[i].position;
@@ -151,10 +188,18 @@ internal sealed unsafe class VertexBatch : IDisposable
             yMin = MathF.Min(yMin, position.y);
             xMax = MathF.Max(xMax, position.x);
             yMax = MathF.Max(yMax, position.y);
+            white &= vertices[i].color.Equals(White);
         }
         if (count > 0)
-            _planner.Add(new RunKey(texture, Blend, Light), new Rect(xMin, yMin, xMax - xMin, yMax - yMin), first, _indexCount - first);
+            _planner.Add(KeyFor(texture, white), new Rect(xMin, yMin, xMax - xMin, yMax - yMin), first, _indexCount - first);
     }
+
+    /// <summary>
+    /// The run a group joins. An opaque copy in white, unlit (a kept picture put back under the world), is drawn by a
+    /// shader that only samples: multiplying by white changes nothing, and a software driver copies a window's
+    /// worth of pixels noticeably faster without it.
+    /// </summary>
+    private RunKey KeyFor(uint texture, bool white) => new(texture, Blend, Light, Plain: white && Blend == BlendMode.Opaque && Light == 0);
 
     /// <summary>Adds an indexed mesh (every three indices one triangle, indexing <paramref name="vertices"/>).</summary>
     public void AddMesh(uint texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
@@ -173,14 +218,16 @@ internal sealed unsafe class VertexBatch : IDisposable
             into[i] = (ushort)(at + indices[i]);
         _indexCount += indices.Length;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        bool white = true;
         foreach (ref readonly var vertex in vertices)
         {
             xMin = MathF.Min(xMin, vertex.position.x);
             yMin = MathF.Min(yMin, vertex.position.y);
             xMax = MathF.Max(xMax, vertex.position.x);
             yMax = MathF.Max(yMax, vertex.position.y);
+            white &= vertex.color.Equals(White);
         }
-        _planner.Add(new RunKey(texture, Blend, Light), new Rect(xMin, yMin, xMax - xMin, yMax - yMin), first, indices.Length);
+        _planner.Add(KeyFor(texture, white), new Rect(xMin, yMin, xMax - xMin, yMax - yMin), first, indices.Length);
     }
 
     /// <summary>Draws what is pending with the GL state now in force, after whatever Raylib has batched.</summary>
@@ -214,11 +261,13 @@ internal sealed unsafe class VertexBatch : IDisposable
             var run = _planner.KeyOf(i);
             int start = _runStarts[i];
             int end = _runStarts[i + 1];
-            uint wanted = run.Light != 0 ? _litShader.Id : Rlgl.GetShaderIdDefault();
+            bool copy = run.Plain;
+            var shader = run.Light != 0 ? _litShader : copy ? _copyShader : _tintShader;
+            uint wanted = shader.Id;
             if (ApplyBlend(run.Blend) || wanted != program)
             {
                 // Raylib draws its own batch on a change of blending and unbinds our program and arrays.
-                int* locations = run.Light != 0 ? _litShader.Locs : Rlgl.GetShaderLocsDefault();
+                int* locations = shader.Locs;
                 Rlgl.EnableShader(wanted);
                 if (wanted != program)
                 {
@@ -264,6 +313,8 @@ internal sealed unsafe class VertexBatch : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(_litShader);
+        Raylib.UnloadShader(_copyShader);
+        Raylib.UnloadShader(_tintShader);
         Rlgl.UnloadVertexBuffer(_indexBuffer);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexArray(_vertexArray);

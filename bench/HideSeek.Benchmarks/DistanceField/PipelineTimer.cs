@@ -7,7 +7,7 @@ namespace HideSeek.Benchmarks.DistanceField;
 
 /// <summary>
 /// <c>sdf-pipeline SPRITE.png [RUNS]</c>: the export's three steps timed inside one process, as
-/// bench/sdf-vs-scipy.sh compares them: reading the sprite, generating the field's grey levels, encoding and
+/// bench/sdf-vs-scipy.sh compares them: reading the sprite's alpha, generating the field's grey levels, encoding and
 /// writing its PNG. Prints the
 /// first run (compiled on the way) and the median of the runs after it, in milliseconds.
 /// </summary>
@@ -22,10 +22,10 @@ public static class PipelineTimer
             for (int run = 0; run <= runs; run++)
             {
                 var clock = Stopwatch.StartNew();
-                var texture = PngCodec.ReadTexture(sprite);
+                float[] alpha = PngCodec.ReadAlpha(sprite, out int spriteWidth, out int spriteHeight);
                 double read = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();
-                byte[] levels = SignedDistanceFieldPipeline.Levels(texture, SignedDistanceFieldGeneratorEx.ExportBorder, out int width, out int height)
+                byte[] levels = SignedDistanceFieldPipeline.Levels(alpha, spriteWidth, spriteHeight, SignedDistanceFieldGeneratorEx.ExportBorder, out int width, out int height)
                     ?? throw new InvalidDataException($"{sprite} gives a field that is not opaque grey.");
                 double generate = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lantern.Rendering;
 
 /// <summary>
@@ -52,6 +54,8 @@ public readonly struct WorldView
 
     public float WorldWidth => PixelRect.Width / PixelsPerUnit;
 
+    // Called for every corner of every drawn part; the native build's compiler leaves it a call unless told.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector2 WorldToScreen(Vector2 worldPoint)
     {
         float dx = worldPoint.x - WorldCentre.x;

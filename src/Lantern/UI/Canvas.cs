@@ -146,7 +146,7 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
         {
             LayOutRoot();
         }
-        Visit(Transform, view, Color.White, 1f, true, null, 0f, root: true);
+        Visit(Transform, view, Color.White, 1f, true, null, 0f, root: true, null, Vector2.Zero);
     }
 
     private void LayOutRoot()
@@ -158,7 +158,10 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
         RectTransform.SetAsRoot(viewport.Center, new Vector2(viewport.Width / scale, viewport.Height / scale), scale);
     }
 
-    private void Visit(Transform node, in WorldView view, Color tint, float alpha, bool blocks, Rect? clip, float sink, bool root)
+    // The parent's rectangle and its size come down the tree (null and zero under an element without one), so
+    // laying an element out does not walk up to the root again.
+    private void Visit(Transform node, in WorldView view, Color tint, float alpha, bool blocks, Rect? clip, float sink, bool root,
+        RectTransform? parentRect, Vector2 parentSize)
     {
         var gameObject = node.GameObject;
         if (!gameObject.ActiveInHierarchy)
@@ -208,7 +211,8 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
             sink += selectable.CurrentSink;
         }
         if (rectTransform is not null && !root)
-            rectTransform.ApplyLayout();
+            rectTransform.ApplyLayout(parentRect, parentSize);
+        var size = rectTransform is null ? Vector2.Zero : root ? rectTransform.Size : rectTransform.SizeIn(parentSize);
 
         var map = RenderMode == RenderMode.WorldSpace ? WorldMap(node, view) : ScreenMap(node, Screen.Height);
         if (sink != 0f)
@@ -234,7 +238,7 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
 
         var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], view, tint, alpha, blocks, clip, sink, root: false);
+            Visit(children[i], view, tint, alpha, blocks, clip, sink, root: false, rectTransform, size);
     }
 
     private void DrawElements(IRenderer renderer, int width, int height)

@@ -168,19 +168,27 @@ public sealed class RectTransform : Component
         get
         {
             var parent = ParentRectTransform;
-            if (parent is null)
-                return Vector2.Zero;
-            var parentRect = parent.Rect;
-            var anchor = _anchorMin + Vector2.Scale(_anchorMax - _anchorMin, _pivot);
-            return parentRect.Min + Vector2.Scale(parentRect.Size, anchor);
+            return parent is null ? Vector2.Zero : AnchorReferenceIn(parent, parent.Size);
         }
     }
 
     /// <summary>Writes the local position the anchors ask for; keeps z.</summary>
     internal void ApplyLayout()
     {
-        AdoptOutsideMove();
-        var target = AnchorReference + _anchoredPosition;
+        var parent = ParentRectTransform;
+        ApplyLayout(parent, parent?.Size ?? Vector2.Zero);
+    }
+
+    /// <summary>
+    /// <see cref="ApplyLayout()"/> with the parent rectangle and its size given (null and zero when there is
+    /// none): a layout pass over a tree knows them already, where asking would walk up to the root again for
+    /// every element.
+    /// </summary>
+    internal void ApplyLayout(RectTransform? parent, Vector2 parentSize)
+    {
+        var reference = parent is null ? Vector2.Zero : AnchorReferenceIn(parent, parentSize);
+        AdoptOutsideMove(reference);
+        var target = reference + _anchoredPosition;
         var local = Transform.LocalPosition;
         if (local.x != target.x || local.y != target.y)
             Transform.LocalPosition = new Vector3(target.x, target.y, local.z);
@@ -227,12 +235,30 @@ public sealed class RectTransform : Component
     {
         if (!_written || !IsAttached)
             return;
+        AdoptOutsideMove(AnchorReference);
+    }
+
+    private void AdoptOutsideMove(Vector2 reference)
+    {
+        if (!_written || !IsAttached)
+            return;
         var local = Transform.LocalPosition;
         if (local.x != _writtenLocalPosition.x || local.y != _writtenLocalPosition.y)
         {
             _written = false;
-            _anchoredPosition = new Vector2(local.x, local.y) - AnchorReference;
+            _anchoredPosition = new Vector2(local.x, local.y) - reference;
         }
+    }
+
+    /// <summary><see cref="Size"/>, given the parent's size (zero when there is no parent rectangle).</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) => Vector2.Scale(parentSize, _anchorMax - _anchorMin) + _sizeDelta;
+
+    private Vector2 AnchorReferenceIn(RectTransform parent, Vector2 parentSize)
+    {
+        // The parent's Rect, from its size.
+        var parentRect = new Rect(-parent._pivot.x * parentSize.x, -parent._pivot.y * parentSize.y, parentSize.x, parentSize.y);
+        var anchor = _anchorMin + Vector2.Scale(_anchorMax - _anchorMin, _pivot);
+        return parentRect.Min + Vector2.Scale(parentRect.Size, anchor);
     }
 
     private void Change(ref Vector2 field, Vector2 value)

@@ -37,6 +37,43 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_deep_tree_laid_out_in_one_pass_stands_where_each_element_laid_out_alone_would()
+    {
+        var canvas = Widgets.Canvas("Canvas");
+        var random = new System.Random(3);
+        var rects = new List<Lantern.UI.RectTransform>();
+        Component parent = canvas;
+        for (int depth = 0; depth < 6; depth++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var rect = Widgets.Rect($"Element {depth}.{i}", parent, new Vector2(random.Next(-50, 50), random.Next(-50, 50)), new Vector2(random.Next(-20, 300), random.Next(-20, 200)));
+                float a = (float)random.NextDouble(), b = (float)random.NextDouble();
+                rect.AnchorMin = new Vector2(MathF.Min(a, b), (float)random.NextDouble() * 0.5f);
+                rect.AnchorMax = new Vector2(MathF.Max(a, b), 0.5f + (float)random.NextDouble() * 0.5f);
+                rect.Pivot = new Vector2((float)random.NextDouble(), (float)random.NextDouble());
+                rects.Add(rect);
+            }
+            // Every other level under an element without a rectangle of its own.
+            Component next = rects[^1];
+            if (depth % 2 == 1)
+            {
+                var plain = new GameObject("Plain");
+                plain.Transform.SetParent(next.Transform, false);
+                next = plain.Transform;
+            }
+            parent = next;
+        }
+        canvas.UpdateLayout();
+        var passed = rects.Select(rect => rect.Transform.LocalPosition).ToList();
+
+        foreach (var rect in rects)
+            rect.ApplyLayout();
+
+        Assert.Equal(passed, rects.Select(rect => rect.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void Offsets_are_the_corners_from_the_anchors_and_setting_them_keeps_the_other_corner()
     {
         var canvas = Widgets.Canvas("Canvas");

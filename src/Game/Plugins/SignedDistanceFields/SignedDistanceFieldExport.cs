@@ -24,6 +24,22 @@ public static class SignedDistanceFieldExport
     public static SdfExportOutcome Export(Texture2D sprite, string spriteName, string dataFolder, string exportPath, out string? path)
     {
         ArgumentNullException.ThrowIfNull(sprite);
+        return Export(() => EncodeField(sprite, SignedDistanceFieldGeneratorEx.ExportBorder), spriteName, dataFolder, exportPath, out path);
+    }
+
+    /// <summary>
+    /// <see cref="Export(Texture2D, string, string, string, out string?)"/> for a sprite given by its alpha alone
+    /// (<paramref name="width"/> × <paramref name="height"/>, rows from the top), as <see cref="PngCodec.ReadAlpha"/>
+    /// reads it: the same file, without the sprite's float texture.
+    /// </summary>
+    public static SdfExportOutcome Export(float[] alpha, int width, int height, string spriteName, string dataFolder, string exportPath, out string? path)
+    {
+        ArgumentNullException.ThrowIfNull(alpha);
+        return Export(() => EncodeField(alpha, width, height, SignedDistanceFieldGeneratorEx.ExportBorder), spriteName, dataFolder, exportPath, out path);
+    }
+
+    private static SdfExportOutcome Export(Func<byte[]> encode, string spriteName, string dataFolder, string exportPath, out string? path)
+    {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         path = ResolvePath(dataFolder, exportPath ?? string.Empty, spriteName, out string? problem);
         if (path is null)
@@ -36,7 +52,7 @@ public static class SignedDistanceFieldExport
             Log.Info(spriteName + Suffix + " already existed, skipping.");
             return SdfExportOutcome.Skipped;
         }
-        Save(EncodeField(sprite, SignedDistanceFieldGeneratorEx.ExportBorder), path);
+        Save(encode(), path);
         return SdfExportOutcome.Saved;
     }
 
@@ -51,6 +67,20 @@ public static class SignedDistanceFieldExport
         return levels is not null
             ? PngCodec.EncodeField(width, height, levels)
             : PngCodec.EncodeTexture(SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, border));
+    }
+
+    /// <summary>The PNG of the field of a sprite given by its alpha alone: the same file as for its texture.</summary>
+    internal static byte[] EncodeField(float[] alpha, int width, int height, int border)
+    {
+        byte[]? levels = SignedDistanceFieldPipeline.Levels(alpha, width, height, border, out int fieldWidth, out int fieldHeight);
+        if (levels is not null)
+            return PngCodec.EncodeField(fieldWidth, fieldHeight, levels);
+        // Only the generator's texture holds a field that is not opaque grey; it reads nothing but the alpha.
+        var sprite = new Texture2D(width, height);
+        var texels = sprite.Pixels;
+        for (int i = 0; i < alpha.Length; i++)
+            texels[i] = new Color(1f, 1f, 1f, alpha[i]);
+        return PngCodec.EncodeTexture(SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, border));
     }
 
     /// <summary>

@@ -31,9 +31,28 @@ internal static class SignedDistanceFieldPipeline
     public static byte[]? Levels(Texture2D sprite, int border, out int width, out int height)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        ArgumentOutOfRangeException.ThrowIfNegative(border);
         _ = SignedDistanceFieldGenerator.ReadTexels(sprite);
-        var grid = new Doubled(Columns(sprite), sprite.Width, sprite.Height, border);
+        int w = sprite.Width, h = sprite.Height;
+        float[] alpha = new float[w * h];
+        Parallel.For(0, h, (y) =>
+        {
+            var texels = sprite.Pixels;
+            for (int i = y * w, end = i + w; i < end; i++)
+                alpha[i] = texels[i].a;
+        });
+        return Levels(alpha, w, h, border, out width, out height);
+    }
+
+    /// <summary>The field of a sprite given by its alpha alone (<paramref name="spriteWidth"/> × <paramref name="spriteHeight"/>, rows from the top).</summary>
+    public static byte[]? Levels(float[] alpha, int spriteWidth, int spriteHeight, int border, out int width, out int height)
+    {
+        ArgumentNullException.ThrowIfNull(alpha);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(spriteWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(spriteHeight);
+        ArgumentOutOfRangeException.ThrowIfNegative(border);
+        if (alpha.Length != (long)spriteWidth * spriteHeight)
+            throw new ArgumentException($"{spriteWidth}x{spriteHeight} needs {(long)spriteWidth * spriteHeight} alpha values, not {alpha.Length}.", nameof(alpha));
+        var grid = new Doubled(Columns(alpha, spriteWidth, spriteHeight), spriteWidth, spriteHeight, border);
         int texels = checked(grid.Width * grid.Height);
         width = grid.Width / 2;
         height = grid.Height / 2;
@@ -55,18 +74,16 @@ internal static class SignedDistanceFieldPipeline
     /// Each sprite texel's doubled distance, as <see cref="SignedDistanceFieldGeneratorEx.LoadScale2AddBorder"/>
     /// loads it, column by column: texel (x, y) at x × height + y.
     /// </summary>
-    private static float[] Columns(Texture2D sprite)
+    private static float[] Columns(float[] alpha, int w, int h)
     {
-        int w = sprite.Width, h = sprite.Height;
         float[] columns = new float[w * h];
         Parallel.For(0, (w + Block - 1) / Block, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (block) =>
         {
-            var source = sprite.Pixels;
             int from = block * Block, to = Math.Min(from + Block, w);
             for (int y = 0; y < h; y++)
             {
                 for (int x = from; x < to; x++)
-                    columns[x * h + y] = SignedDistanceFieldGenerator.CoverageToDistance(source[x + y * w].a) * 2f;
+                    columns[x * h + y] = SignedDistanceFieldGenerator.CoverageToDistance(alpha[x + y * w]) * 2f;
             }
         });
         return columns;

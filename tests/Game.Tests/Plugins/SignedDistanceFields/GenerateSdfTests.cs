@@ -73,8 +73,12 @@ public class GenerateSdfTests
         var sprite = Sprites.FromAlpha(width, height, Alpha);
 
         byte[] exported = SignedDistanceFieldExport.EncodeField(sprite, border);
+        // The command line reads only the sprite's alpha.
+        byte[] fromAlpha = SignedDistanceFieldExport.EncodeField(sprite.GetPixels().Select(c => c.a).ToArray(), width, height, border);
 
-        Assert.Equal(PngCodec.EncodeTexture(SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, border)), exported);
+        byte[] expected = PngCodec.EncodeTexture(SignedDistanceFieldGeneratorEx.GenerateSdf(sprite, border));
+        Assert.Equal(expected, exported);
+        Assert.Equal(expected, fromAlpha);
     }
 
     [Fact]

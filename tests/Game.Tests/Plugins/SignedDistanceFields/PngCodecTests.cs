@@ -61,6 +61,29 @@ public class PngCodecTests
         Assert.Equal(pixels[(width * 100 + 17) * channels], rgba[(width * 100 + 17) * 4]);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    [InlineData(1)] // no alpha: opaque
+    public void The_alpha_reader_gives_the_alpha_of_the_texture_reader(int channels)
+    {
+        string folder = Directory.CreateTempSubdirectory("png-alpha-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "sprite.png");
+            File.WriteAllBytes(path, PngFiles.Build(7, 5, channels, -1, Sample));
+
+            float[] alpha = PngCodec.ReadAlpha(path, out int width, out int height);
+
+            Assert.Equal((7, 5), (width, height));
+            Assert.Equal(PngCodec.ReadTexture(path).GetPixels().Select(c => c.a), alpha);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void What_the_writer_writes_the_reader_reads()
     {
@@ -141,6 +164,7 @@ public class PngCodecTests
             }
 
             var error = Assert.ThrowsAny<IOException>(() => PngCodec.ReadTexture(path));
+            Assert.ThrowsAny<IOException>(() => PngCodec.ReadAlpha(path, out _, out _));
             Assert.Contains(kind == "a folder" ? "is a folder" : "not a regular file", error.Message);
             Assert.ThrowsAny<IOException>(() => global::SignedDistanceFields.Texture2DExtension.ReadUncompressed(new global::SignedDistanceFields.Texture2D(1, 1), path));
         }

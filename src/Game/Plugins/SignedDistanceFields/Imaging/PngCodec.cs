@@ -49,6 +49,24 @@ public static class PngCodec
     }
 
     /// <summary>
+    /// The image's alpha alone, each the stored byte / 255 as <see cref="ReadTexture"/> gives it, rows from the top
+    /// (1 everywhere for an image without alpha): all the distance field needs of a sprite.
+    /// </summary>
+    public static float[] ReadAlpha(string path, out int width, out int height)
+    {
+        byte[] rgba = Decode(StoredFile.ReadAllBytes(path, MaxFileBytes), out width, out height);
+        float[] alpha = GC.AllocateUninitializedArray<float>(width * height);
+        int w = width;
+        const float scale = 1f / 255f;
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        {
+            for (int i = y * w, end = i + w; i < end; i++)
+                alpha[i] = rgba[4 * i + 3] * scale;
+        });
+        return alpha;
+    }
+
+    /// <summary>
     /// The texture as a PNG; channels are clamped to 0 … 1 and rounded to the nearest of 256 levels. The file
     /// keeps only the channels the texture uses: a grey texture (a distance field) is stored as grey, an opaque
     /// one without alpha, so every reader gets the same RGBA back from a quarter of the data.
