@@ -182,19 +182,16 @@ internal sealed class FontSet : IDisposable
     /// <summary>Rasterises the glyphs with Raylib and packs them into an atlas texture of our own; null when the font will not load.</summary>
     private static unsafe Font? Bake(string path, int size, int[] codepoints)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (IOException)
-        {
+        // Read by Raylib into native memory given back at once: a managed copy of the file would be a large object,
+        // left resident until a full collection, for each size baked.
+        int length = 0;
+        byte* file = Raylib.LoadFileData(path, ref length);
+        if (file == null)
             return null;
-        }
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file, length, size, wanted, codepoints.Length, FontType.Default);
+        Raylib.UnloadFileData(file);
         if (glyphs == null)
             return null;
         int count = codepoints.Length;

@@ -22,14 +22,29 @@ public sealed class AudioClip
         FrameCount = samples.Length / channels;
     }
 
+    /// <summary>A clip of 16-bit samples, kept as they are.</summary>
+    public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
+        : this(name, sampleRate, channels)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        _samples = samples;
+        FrameCount = samples.Length / channels;
+    }
+
     /// <summary>A clip of <paramref name="frameCount"/> frames whose samples <paramref name="making"/> ends with.</summary>
     public AudioClip(string name, int frameCount, int sampleRate, int channels, Task<float[]> making)
+        : this(name, frameCount, sampleRate, channels, Converted(making))
+    {
+    }
+
+    /// <summary>A clip of <paramref name="frameCount"/> frames whose 16-bit samples <paramref name="making"/> ends with.</summary>
+    public AudioClip(string name, int frameCount, int sampleRate, int channels, Task<short[]> making)
         : this(name, sampleRate, channels)
     {
         ArgumentNullException.ThrowIfNull(making);
         ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
         FrameCount = frameCount;
-        _making = Converted(making, frameCount * channels);
+        _making = making;
     }
 
     private AudioClip(string name, int sampleRate, int channels)
@@ -59,7 +74,7 @@ public sealed class AudioClip
     public bool IsReady => _making is null || _making.IsCompleted;
 
     /// <summary>The 16-bit samples; waits for the worker that makes them, whose failure comes out here as itself.</summary>
-    public ReadOnlySpan<short> Samples => _samples ?? _making!.GetAwaiter().GetResult();
+    public ReadOnlySpan<short> Samples => _samples ?? Made();
 
     /// <summary>A sample in [-1, 1] as the 16-bit value the clip keeps for it (truncated toward zero, as sound cards are fed).</summary>
     public static short ToPcm(float sample) => (short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
@@ -75,14 +90,22 @@ public sealed class AudioClip
         return pcm;
     }
 
-    // The worker's floats become 16-bit as soon as they are made, so only the clip's own copy stays.
-    private async Task<short[]> Converted(Task<float[]> making, int promised)
+    private short[] Made()
     {
-        float[] samples = await making.ConfigureAwait(false);
-        if (samples.Length != promised)
-            throw new InvalidOperationException($"Clip \"{Name}\" was made with {samples.Length} samples, not the {promised} it promised.");
-        return ToPcm(samples);
+        short[] samples = _making!.GetAwaiter().GetResult();
+        if (samples.Length != FrameCount * Channels)
+            throw new InvalidOperationException($"Clip \"{Name}\" was made with {samples.Length} samples, not the {FrameCount * Channels} it promised.");
+        return samples;
     }
+
+    // The worker's floats become 16-bit as soon as they are made, so only the clip's own copy stays.
+    private static Task<short[]> Converted(Task<float[]> making)
+    {
+        ArgumentNullException.ThrowIfNull(making);
+        return ConvertedLater(making);
+    }
+
+    private static async Task<short[]> ConvertedLater(Task<float[]> making) => ToPcm(await making.ConfigureAwait(false));
 
     public override string ToString() => $"{Name} ({Length:0.00} s)";
 }

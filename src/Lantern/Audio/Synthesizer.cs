@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lantern;
 
 /// <summary>
@@ -34,7 +36,7 @@ public sealed class Synthesizer
         return this;
     }
 
-    private static void Mix(float[] buffer, System.Random noise, in Note note)
+    private static void Mix(Span<float> buffer, System.Random noise, in Note note)
     {
         var (start, duration, fromHz, toHz, wave, amplitude, attack, decay, vibratoHz, vibratoDepth) = note;
         int first = Math.Max(0, (int)(start * SampleRate));
@@ -91,24 +93,34 @@ public sealed class Synthesizer
         return new AudioClip(name, frames, SampleRate, 1, Task.Run(() => Render(notes, frames, seed, peak)));
     }
 
-    private float[] Render(float peak) => Render(_notes.ToArray(), _frames, _seed, peak);
+    private short[] Render(float peak) => Render(_notes.ToArray(), _frames, _seed, peak);
 
-    private static float[] Render(Note[] notes, int frames, int seed, float peak)
+    /// <summary>
+    /// Mixes in floats outside the managed heap, freed at once, and keeps only the 16-bit result: a clip's float mix
+    /// is as big as a large-object array and would otherwise stay resident until a full collection.
+    /// </summary>
+    private static unsafe short[] Render(Note[] notes, int frames, int seed, float peak)
     {
-        float[] buffer = new float[frames];
-        System.Random noise = new(seed);
-        foreach (var note in notes)
-            Mix(buffer, noise, note);
-        float loudest = 0f;
-        foreach (float sample in buffer)
-            loudest = MathF.Max(loudest, MathF.Abs(sample));
-        if (loudest > 0f)
+        float* mix = (float*)NativeMemory.AllocZeroed((nuint)frames, sizeof(float));
+        try
         {
-            float gain = peak / loudest;
-            for (int i = 0; i < buffer.Length; i++)
-                buffer[i] *= gain;
+            var buffer = new Span<float>(mix, frames);
+            System.Random noise = new(seed);
+            foreach (var note in notes)
+                Mix(buffer, noise, note);
+            float loudest = 0f;
+            foreach (float sample in buffer)
+                loudest = MathF.Max(loudest, MathF.Abs(sample));
+            float gain = loudest > 0f ? peak / loudest : 1f;
+            short[] pcm = new short[frames];
+            for (int i = 0; i < frames; i++)
+                pcm[i] = AudioClip.ToPcm(loudest > 0f ? buffer[i] * gain : buffer[i]);
+            return pcm;
         }
-        return buffer;
+        finally
+        {
+            NativeMemory.Free(mix);
+        }
     }
 
     private static float Envelope(float t, float duration, float attack, float decay)
