@@ -30,7 +30,9 @@ public static class StageLevel
             host.Runtime.GetSystem<Lantern.Rendering.RenderSystem>().Renderer = new SilentRenderer();
             host.Runtime.GetSystem<AudioSystem>().InstallBackend(new SilentAudio());
         }
-        new StageScenes().RegisterScenes();
+        // The scenes and templates of the game's own assemblies, as the launcher registers them (the stage's
+        // objects make the ad facade from its template, for one).
+        SceneProviders.RegisterAll(new[] { typeof(HideSeek.GameAssembly).Assembly, typeof(Runtime).Assembly, typeof(HideSeek.Sdk.SdkAssembly).Assembly });
         return host;
     }
 
