@@ -91,7 +91,8 @@ internal sealed class RunPlanner
         _segments.Clear();
     }
 
-    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+    // Written so that a box with a NaN in it (a shape gone wrong) overlaps everything and moves nowhere.
+    private static bool Overlaps(Rect a, Rect b) => !(a.XMin >= b.XMax || b.XMin >= a.XMax || a.YMin >= b.YMax || b.YMin >= a.YMax);
 
     private static Rect Union(Rect a, Rect b)
     {

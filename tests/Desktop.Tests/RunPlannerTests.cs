@@ -74,6 +74,14 @@ public sealed class RunPlannerTests
     }
 
     [Fact]
+    public void A_group_whose_box_is_not_a_number_stays_where_it_was_drawn()
+    {
+        var runs = Plan((Body, At(0f, 0f)), (Text, At(50f, 50f)), (Body, new Rect(float.NaN, 50f, 10f, 10f)));
+
+        Assert.Equal(new[] { Body, Text, Body }, runs.Select(r => r.Key).ToArray());
+    }
+
+    [Fact]
     public void A_group_travels_no_further_back_than_the_reach()
     {
         // One body, then many labels each in a call of its own texture, then a body clear of them all.

@@ -13,7 +13,10 @@ public static class LevelProcess
     public static int Run(bool drawing)
     {
         var level = Stopwatch.StartNew();
+        // As the game's headless launch does.
+        var layoutRead = StageLevel.ReadAhead(15);
         using var host = StageLevel.NewHost();
+        layoutRead.Wait();
         host.Runtime.Drawing = drawing;
         StageLevel.Load(host, 15);
         double loaded = level.Elapsed.TotalMilliseconds;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameplayCommon;
 using GameplayCommon.Messages;
 using HideSeek.Content.Stages;
@@ -29,8 +30,39 @@ public static class StageLevel
             host.Runtime.GetSystem<Lantern.Rendering.RenderSystem>().Renderer = new SilentRenderer();
             host.Runtime.GetSystem<AudioSystem>().InstallBackend(new SilentAudio());
         }
-        new StageScenes().RegisterScenes();
+        // The scenes and templates of the game's own assemblies, as the launcher registers them (the stage's
+        // objects make the ad facade from its template, for one).
+        SceneProviders.RegisterAll(new[] { typeof(HideSeek.GameAssembly).Assembly, typeof(Runtime).Assembly, typeof(HideSeek.Sdk.SdkAssembly).Assembly });
         return host;
+    }
+
+    /// <summary>
+    /// What the game's launcher does at start-up before the host exists, for a process that plays one stage: a
+    /// worker reads the stage's layout (the JSON reader's per-type set-up), then starts its navigation mesh and
+    /// reads its record, so the level's own load finds that work done or under way. Touches no engine state.
+    /// The task ends once the layout is read (the launcher waits for that before it plays the stage).
+    /// </summary>
+    public static Task ReadAhead(int stageId)
+    {
+        _content ??= FindContent();
+        ContentRegistry.ContentRoot = _content;
+        string path = Path.Combine(_content, string.Format(CultureInfo.InvariantCulture, StageLayout.ResourceFormat, stageId) + ".json");
+        var layoutRead = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Task.Run(() =>
+        {
+            StageLayout? layout = null;
+            try
+            {
+                StageLayout.TryRead(StoredFile.ReadAllText(path), out layout, out _);
+            }
+            finally
+            {
+                layoutRead.SetResult();
+            }
+            if (layout is not null)
+                StageReadAhead.Run(stageId, layout);
+        });
+        return layoutRead.Task;
     }
 
     public static void Load(HeadlessHost host, int stageId)

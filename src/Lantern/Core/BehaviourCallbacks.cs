@@ -14,13 +14,12 @@ internal sealed class BehaviourCallbacks
 
     private BehaviourCallbacks([DynamicallyAccessedMembers(Methods)] Type type)
     {
-        Update = Overrides(type, "Update");
-        LateUpdate = Overrides(type, "LateUpdate");
-        FixedUpdate = Overrides(type, "FixedUpdate");
-        Gui = Overrides(type, "OnGUI");
-        Application = Overrides(type, "OnApplicationPause")
-            || Overrides(type, "OnApplicationFocus")
-            || Overrides(type, "OnApplicationQuit");
+        var found = Overridden(type);
+        Update = (found & Callback.Update) != 0;
+        LateUpdate = (found & Callback.LateUpdate) != 0;
+        FixedUpdate = (found & Callback.FixedUpdate) != 0;
+        Gui = (found & Callback.Gui) != 0;
+        Application = (found & Callback.Application) != 0;
     }
 
     public bool Update { get; }
@@ -43,17 +42,46 @@ internal sealed class BehaviourCallbacks
         return callbacks;
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk)]
-    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string method)
+    [Flags]
+    private enum Callback
     {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+        FixedUpdate = 4,
+        Gui = 8,
+        Application = 16,
+    }
+
+    // One listing of each type's own methods rather than a lookup by name per callback: reflection in the
+    // native build walks the whole member list for every lookup.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk)]
+    private static Callback Overridden([DynamicallyAccessedMembers(Methods)] Type type)
+    {
+        var found = Callback.None;
         for (var current = type; current is not null && current != typeof(Behaviour); current = current.BaseType)
         {
-            var found = current.GetMethod(
-                method,
+            var methods = current.GetMethods(
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (found is not null && found.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                return true;
+            foreach (var method in methods)
+            {
+                var callback = CallbackOf(method.Name);
+                if (callback == Callback.None || (found & callback) != 0)
+                    continue;
+                if (method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                    found |= callback;
+            }
         }
-        return false;
+        return found;
     }
+
+    private static Callback CallbackOf(string name) => name switch
+    {
+        "Update" => Callback.Update,
+        "LateUpdate" => Callback.LateUpdate,
+        "FixedUpdate" => Callback.FixedUpdate,
+        "OnGUI" => Callback.Gui,
+        "OnApplicationPause" or "OnApplicationFocus" or "OnApplicationQuit" => Callback.Application,
+        _ => Callback.None,
+    };
 }

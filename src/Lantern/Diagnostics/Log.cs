@@ -21,12 +21,12 @@ public static class Log
 
     public static void Warning(string text) => Write(text, string.Empty, LogType.Warning);
 
-    public static void Error(string text) => Write(text, CaptureTrace(), LogType.Error);
+    public static void Error(string text) => Write(text, Heard ? CaptureTrace() : string.Empty, LogType.Error);
 
     public static void Assert(bool condition, string text)
     {
         if (!condition)
-            Write(text, CaptureTrace(), LogType.Assert);
+            Write(text, Heard ? CaptureTrace() : string.Empty, LogType.Assert);
     }
 
     public static void Exception(Exception exception)
@@ -98,6 +98,19 @@ public static class Log
         finally
         {
             _notifying = false;
+        }
+    }
+
+    // Whether any sink or listener would receive a line: a stack trace costs milliseconds in the native build,
+    // so none is taken for a log that has been silenced.
+    private static bool Heard
+    {
+        get
+        {
+            if (MessageLogged is not null)
+                return true;
+            lock (Gate)
+                return Sinks.Count > 0;
         }
     }
 

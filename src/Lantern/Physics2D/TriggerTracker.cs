@@ -20,6 +20,8 @@ internal sealed class TriggerTracker
     private readonly List<TriggerEvent> _events = new();
     private readonly List<ITriggerReceiver2D> _receivers = new();
     private readonly QueryReportFixtureDelegate _onCandidate;
+    private AABB[] _movingBoxes = new AABB[16];
+    private int _movingCount;
     private Collider2D? _probeCollider;
     private ConvexPiece _probePiece;
     private bool _delivering;
@@ -41,12 +43,14 @@ internal sealed class TriggerTracker
             _previousKeys.Add(key);
         _pairs.Clear();
         _pairKeys.Clear();
+        GatherMovingBoxes(colliders);
 
         for (int i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger)
                 continue;
+            bool still = !Moves(trigger);
             _probeCollider = trigger;
             foreach (var fixture in trigger.Fixtures)
             {
@@ -56,6 +60,10 @@ internal sealed class TriggerTracker
                     // From the shape where its body stands now: the broad phase's box of a body that was put
                     // somewhere (a transform moved by an agent or a tween) can still be where it was.
                     var bounds = BoundsOf(_probePiece);
+                    // A trigger that never moves pairs only with things that do: when none of their boxes in
+                    // the broad phase reaches it, the query would find nothing it could pair with.
+                    if (still && !ReachesMoving(ref bounds))
+                        continue;
                     _world.World.QueryAABB(_onCandidate, ref bounds);
                 }
             }
@@ -108,6 +116,39 @@ internal sealed class TriggerTracker
         if (a.Attached is not null && ReferenceEquals(a.Attached, b.Attached))
             return false;
         return !world.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer);
+    }
+
+    /// <summary>The broad phase's boxes of every moving collider's pieces, as a tree query tests them.</summary>
+    private void GatherMovingBoxes(List<Collider2D> colliders)
+    {
+        _movingCount = 0;
+        var broadPhase = _world.World.ContactManager.BroadPhase;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!Moves(collider))
+                continue;
+            foreach (var fixture in collider.Fixtures)
+            {
+                for (int child = 0; child < fixture.ProxyCount; child++)
+                {
+                    if (_movingCount == _movingBoxes.Length)
+                        Array.Resize(ref _movingBoxes, _movingCount * 2);
+                    broadPhase.GetFatAABB(fixture.Proxies[child].ProxyId, out _movingBoxes[_movingCount]);
+                    _movingCount++;
+                }
+            }
+        }
+    }
+
+    private bool ReachesMoving(ref AABB bounds)
+    {
+        for (int i = 0; i < _movingCount; i++)
+        {
+            if (AABB.TestOverlap(ref _movingBoxes[i], ref bounds))
+                return true;
+        }
+        return false;
     }
 
     private static bool Moves(Collider2D collider) => collider.Attached is { BodyType: not RigidbodyType2D.Static };

@@ -303,6 +303,14 @@ public sealed class Canvas : Behaviour, IScreenLayer, IDrawable
         var position = transform.Position;
         var rotation = transform.Rotation;
         var scale = transform.LossyScale;
+        if (rotation.x == 0f && rotation.y == 0f && rotation.z == 0f && rotation.w == 1f)
+        {
+            // Unturned, as most of a UI is: the rotation would leave every vector as it is.
+            var still = position + Vector3.Zero;
+            var alongX = position + Vector3.Scale(scale, Vector3.Right) - still;
+            var alongY = position + Vector3.Scale(scale, Vector3.Up) - still;
+            return new Affine2(new Vector2(still.x, screenHeight - still.y), new Vector2(alongX.x, -alongX.y), new Vector2(alongY.x, -alongY.y));
+        }
         var origin = position + rotation * Vector3.Scale(scale, Vector3.Zero);
         var x = position + rotation * Vector3.Scale(scale, Vector3.Right) - origin;
         var y = position + rotation * Vector3.Scale(scale, Vector3.Up) - origin;
