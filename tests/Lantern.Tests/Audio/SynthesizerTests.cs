@@ -40,4 +40,18 @@ public sealed class SynthesizerTests
         Assert.Equal("disk gone", Assert.Throws<IOException>(() => failed.Samples.Length).Message);
         Assert.Contains("4 samples, not the 10", Assert.Throws<InvalidOperationException>(() => broken.Samples.Length).Message);
     }
+
+    [Fact]
+    public void A_clip_keeps_16_bit_samples_clipped_to_full_scale_and_its_length_as_made()
+    {
+        float[] made = { 0f, 0.5f, -0.5f, 1f, -1f, 1.7f, -3f };
+        var now = new AudioClip("now", made, 22050);
+        var later = new AudioClip("later", made.Length, 22050, 1, Task.FromResult(made));
+
+        short[] expected = { 0, 16383, -16383, 32767, -32767, 32767, -32767 };
+        Assert.Equal(expected, now.Samples.ToArray());
+        Assert.Equal(expected, later.Samples.ToArray());
+        Assert.Equal(made.Length, now.FrameCount);
+        Assert.Equal(made.Length / 22050f, now.Length);
+    }
 }
