@@ -333,7 +333,7 @@ public sealed class RenderSystem : EngineSystem
         }
         if (picture is not null)
         {
-            picture.Draw(renderer, view, viewport);
+            picture.Draw(renderer, view, viewport, target is null ? CoveredAfter(camera, viewport, renderer) : null);
             renderer.Marker(camera.Name);
         }
         DrawWorld(renderer, view, camera.CullingMask, pass, still);
@@ -367,6 +367,37 @@ public sealed class RenderSystem : EngineSystem
             DrawLayersOf(renderer, overlay, viewport);
         }
         renderer.SetClip(null);
+    }
+
+    /// <summary>
+    /// The largest part of <paramref name="viewport"/> that a base camera drawn after <paramref name="camera"/>
+    /// fills opaquely with its own clear (a picture-in-picture view), on whole pixels; null for none. What the
+    /// kept picture would copy there is painted over anyway, and a software driver pays for every pixel.
+    /// </summary>
+    private Rect? CoveredAfter(Camera camera, Rect viewport, IRenderer renderer)
+    {
+        int at = _cameras.IndexOf(camera);
+        if (at < 0)
+            return null;
+        Rect? best = null;
+        float bestArea = 0f;
+        for (int i = at + 1; i < _cameras.Count; i++)
+        {
+            var later = _cameras[i];
+            if (later.RenderType != CameraRenderType.Base || later.ClearFlags != CameraClearFlags.SolidColor || later.BackgroundColor.a < 1f)
+                continue;
+            var covered = later.DeviceRect(renderer.Width, renderer.Height);
+            float xMin = MathF.Max(covered.XMin, viewport.XMin), yMin = MathF.Max(covered.YMin, viewport.YMin);
+            float xMax = MathF.Min(covered.XMax, viewport.XMax), yMax = MathF.Min(covered.YMax, viewport.YMax);
+            var hole = new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+            float area = hole.Width * hole.Height;
+            if (hole.Width > 0f && hole.Height > 0f && OnWholePixels(hole) && area > bestArea)
+            {
+                best = hole;
+                bestArea = area;
+            }
+        }
+        return best;
     }
 
     private static bool OnWholePixels(Rect rect) =>

@@ -13,7 +13,9 @@ internal sealed class StillPicture
     /// <summary>Pixels kept beyond each edge of the viewport: the camera may move that far before a new picture.</summary>
     public const int Margin = 192;
 
-    private readonly Vertex[] _quad = new Vertex[6];
+    private readonly Vertex[] _quads = new Vertex[24];
+    private float _left;
+    private float _top;
     private RenderTarget? _target;
     private bool _made;
     private Vector2 _centre;
@@ -102,30 +104,59 @@ internal sealed class StillPicture
         renderer.SetClip(viewport);
     }
 
-    /// <summary>Fills the viewport with the picture, as the camera sees it now.</summary>
-    public void Draw(IRenderer renderer, in WorldView view, Rect viewport)
+    /// <summary>
+    /// Fills the viewport with the picture, as the camera sees it now, leaving out <paramref name="hole"/> (a part
+    /// of the viewport, on whole pixels, that is painted over opaquely later in the frame).
+    /// </summary>
+    public void Draw(IRenderer renderer, in WorldView view, Rect viewport, Rect? hole = null)
     {
         var target = _target!;
         // Where the picture's top-left lands on the screen now, to the nearest pixel, and the part of it under
         // the viewport: the still layers may sit up to half a pixel off, never blurred.
         var centre = view.WorldToScreen(_centre);
-        float left = MathF.Round(centre.x - target.Width * 0.5f), top = MathF.Round(centre.y - target.Height * 0.5f);
-        float u0 = (viewport.XMin - left) / target.Width, u1 = (viewport.XMax - left) / target.Width;
-        float v0 = (viewport.YMin - top) / target.Height, v1 = (viewport.YMax - top) / target.Height;
-        var white = new Color32(255, 255, 255, 255);
-        var topLeft = new Vertex(new Vector2(viewport.XMin, viewport.YMin), new Vector2(u0, v0), white);
-        var topRight = new Vertex(new Vector2(viewport.XMax, viewport.YMin), new Vector2(u1, v0), white);
-        var bottomRight = new Vertex(new Vector2(viewport.XMax, viewport.YMax), new Vector2(u1, v1), white);
-        var bottomLeft = new Vertex(new Vector2(viewport.XMin, viewport.YMax), new Vector2(u0, v1), white);
-        _quad[0] = topLeft;
-        _quad[1] = bottomLeft;
-        _quad[2] = bottomRight;
-        _quad[3] = topLeft;
-        _quad[4] = bottomRight;
-        _quad[5] = topRight;
+        _left = MathF.Round(centre.x - target.Width * 0.5f);
+        _top = MathF.Round(centre.y - target.Height * 0.5f);
+        int count;
+        if (hole is { } cut)
+        {
+            // Around the hole: the bands above and below it across the whole viewport, and the pieces either side.
+            count = 0;
+            count = Piece(count, viewport.XMin, viewport.YMin, viewport.XMax, cut.YMin);
+            count = Piece(count, viewport.XMin, cut.YMax, viewport.XMax, viewport.YMax);
+            count = Piece(count, viewport.XMin, cut.YMin, cut.XMin, cut.YMax);
+            count = Piece(count, cut.XMax, cut.YMin, viewport.XMax, cut.YMax);
+        }
+        else
+        {
+            count = Piece(0, viewport.XMin, viewport.YMin, viewport.XMax, viewport.YMax);
+        }
+        if (count == 0)
+            return;
         renderer.Marker("still picture");
         renderer.SetBlendMode(BlendMode.Opaque);
-        renderer.DrawTriangles(target, _quad);
+        renderer.DrawTriangles(target, _quads.AsSpan(0, count));
         renderer.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>Adds the picture's quad over a screen rectangle at <paramref name="at"/>; a rectangle of no area adds nothing.</summary>
+    private int Piece(int at, float xMin, float yMin, float xMax, float yMax)
+    {
+        if (xMax <= xMin || yMax <= yMin)
+            return at;
+        var target = _target!;
+        float u0 = (xMin - _left) / target.Width, u1 = (xMax - _left) / target.Width;
+        float v0 = (yMin - _top) / target.Height, v1 = (yMax - _top) / target.Height;
+        var white = new Color32(255, 255, 255, 255);
+        var topLeft = new Vertex(new Vector2(xMin, yMin), new Vector2(u0, v0), white);
+        var topRight = new Vertex(new Vector2(xMax, yMin), new Vector2(u1, v0), white);
+        var bottomRight = new Vertex(new Vector2(xMax, yMax), new Vector2(u1, v1), white);
+        var bottomLeft = new Vertex(new Vector2(xMin, yMax), new Vector2(u0, v1), white);
+        _quads[at] = topLeft;
+        _quads[at + 1] = bottomLeft;
+        _quads[at + 2] = bottomRight;
+        _quads[at + 3] = topLeft;
+        _quads[at + 4] = bottomRight;
+        _quads[at + 5] = topRight;
+        return at + 6;
     }
 }

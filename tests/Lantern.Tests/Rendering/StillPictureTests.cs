@@ -163,6 +163,44 @@ public sealed class StillPictureTests : IDisposable
         Assert.Equal(new[] { "lights", "still picture", "lights" }, _scene.Renderer.MarkerOrder());
     }
 
+    [Theory]
+    [InlineData("a view drawn after, cleared opaquely", true)]
+    [InlineData("a view drawn before", false)]
+    [InlineData("a view drawn after, seen through", false)]
+    [InlineData("a view drawn after, off whole pixels", false)]
+    public void The_copy_leaves_out_what_a_view_drawn_after_it_paints_over_opaquely(string view, bool cut)
+    {
+        _scene.Camera("Main", depth: 0f);
+        _scene.Sprite("floor", Vector2.Zero).Still = true;
+        // The corner sees nothing, so it makes no picture of its own and only clears.
+        var corner = _scene.Camera("Corner", depth: view == "a view drawn before" ? -1f : 1f, cullingMask: 0);
+        // 320 x 180 pixels at the window's lower right (a camera's rect counts up from the bottom).
+        corner.Rect = view == "a view drawn after, off whole pixels" ? new Rect(0.7501f, 0f, 0.2f, 0.25f) : new Rect(0.75f, 0f, 0.25f, 0.25f);
+        if (view == "a view drawn after, seen through")
+            corner.BackgroundColor = new Color(0f, 0f, 0f, 0.5f);
+        var renderer = new InPlaceLighting(_scene.Renderer);
+        _scene.Render.Renderer = renderer;
+
+        _scene.Step(3);
+
+        var copy = renderer.Copies[^1];
+        float area = 0f;
+        for (int i = 0; i < copy.Length; i += 3)
+        {
+            var (a, b, c) = (copy[i].position, copy[i + 1].position, copy[i + 2].position);
+            area += MathF.Abs((b.x - a.x) * (c.y - a.y) - (c.x - a.x) * (b.y - a.y)) * 0.5f;
+            var centroid = (a + b + c) / 3f;
+            Assert.False(cut && centroid.x > 960f && centroid.y > 540f, $"a triangle of the copy under the corner view at {centroid}");
+            // Every piece samples the picture where the whole copy would: one texel to a pixel, in step.
+            foreach (var vertex in new[] { copy[i], copy[i + 1], copy[i + 2] })
+            {
+                Assert.Equal(copy[0].uv.x + (vertex.position.x - copy[0].position.x) / 1664f, vertex.uv.x, 5);
+                Assert.Equal(copy[0].uv.y + (vertex.position.y - copy[0].position.y) / 1104f, vertex.uv.y, 5);
+            }
+        }
+        Assert.Equal(cut ? 1280f * 720f - 320f * 180f : 1280f * 720f, area, 0);
+    }
+
     /// <summary>Records like its inner renderer, and takes the light map as a window that lights in place would.</summary>
     private sealed class InPlaceLighting(RecordingRenderer inner) : IRenderer
     {
@@ -190,7 +228,15 @@ public sealed class StillPictureTests : IDisposable
 
         public void Marker(string name) => inner.Marker(name);
 
-        public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices) => inner.DrawTriangles(texture, vertices);
+        /// <summary>The vertices of each copy of a kept picture into the window.</summary>
+        public List<Vertex[]> Copies { get; } = new();
+
+        public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
+        {
+            if (texture?.Name == "still picture")
+                Copies.Add(vertices.ToArray());
+            inner.DrawTriangles(texture, vertices);
+        }
 
         public void DrawRectangle(Rect rect, Color color) => inner.DrawRectangle(rect, color);
 
