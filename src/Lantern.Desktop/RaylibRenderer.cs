@@ -270,6 +270,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void FlushPending() => _batch.Flush();
 
+    public void Submit()
+    {
+        _batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+    }
+
     public void EndFrame()
     {
         _batch.Flush();

@@ -33,6 +33,14 @@ public interface IRenderer
     /// </summary>
     bool SetLightMap(RenderTarget? lightMap) => lightMap is null;
 
+    /// <summary>
+    /// Hands what has been drawn so far to the graphics driver at once, so one that draws on threads of its own
+    /// starts on it while the rest of the frame is still being recorded. Changes nothing that is drawn.
+    /// </summary>
+    void Submit()
+    {
+    }
+
     /// <summary>Limits drawing to a rectangle of target pixels (masks, camera viewports); null lifts the limit.</summary>
     void SetClip(Rect? clip);
 

@@ -21,6 +21,9 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<ShadowSegment> _segments = new(256);
     private readonly List<LayerEntry> _screenLayers = new(16);
     private readonly LightComposer _lightComposer = new();
+    // The camera whose light map this frame's start drew, and whether any light of its mask shone.
+    private Camera? _mapAheadFor;
+    private bool _mapAheadReady;
     private readonly List<StillPicture> _stillPictures = new(4);
     private readonly Action<IRenderer, WorldView, int> _drawStill;
     private Entry[] _visible = new Entry[256];
@@ -211,12 +214,14 @@ public sealed class RenderSystem : EngineSystem
         else
         {
             SortCameras();
+            DrawLightMapAhead(renderer);
             for (int i = 0; i < _cameras.Count; i++)
             {
                 var camera = _cameras[i];
                 if (camera.RenderType == CameraRenderType.Base)
                     DrawBaseCamera(renderer, camera, null);
             }
+            _mapAheadFor = null;
         }
 
         renderer.SetClip(null);
@@ -303,6 +308,34 @@ public sealed class RenderSystem : EngineSystem
         SortEntries();
     }
 
+    /// <summary>
+    /// Draws the light map of the first lit camera before anything goes into the window. A software driver must
+    /// finish everything handed to it before it samples a target drawn this frame, so a map drawn between two
+    /// cameras' worlds, or after a world, stalls the frame until the driver has caught up with all of it; drawn
+    /// first, the map has only itself to wait for. The map depends on the lights and shadow edges alone, so it
+    /// comes out the same whenever it is drawn.
+    /// </summary>
+    private void DrawLightMapAhead(IRenderer renderer)
+    {
+        _mapAheadFor = null;
+        if (_lights.Count == 0)
+            return;
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.RenderType != CameraRenderType.Base || !camera.UseLights)
+                continue;
+            var viewport = camera.DeviceRect(renderer.Width, renderer.Height);
+            if (viewport.Width <= 0f || viewport.Height <= 0f)
+                continue;
+            var view = new WorldView(camera.Transform.Position, camera.OrthographicSize * 2f, camera.Transform.Rotation.ZAngle, viewport);
+            _mapAheadReady = _lightComposer.RenderMap(renderer, view, viewport, _lights, camera.CullingMask, _segments, null);
+            _mapAheadFor = camera;
+            renderer.SetClip(null);
+            return;
+        }
+    }
+
     private void DrawBaseCamera(IRenderer renderer, Camera camera, RenderTarget? target)
     {
         var viewport = target is null ? camera.DeviceRect(renderer.Width, renderer.Height) : camera.DeviceRect(target.Width, target.Height);
@@ -325,15 +358,20 @@ public sealed class RenderSystem : EngineSystem
         }
         // Under a picture the whole viewport is drawn by the world pass, so a renderer that can light in place
         // multiplies each pixel by the light map as it draws, and no darkening layer goes over the screen after.
-        bool mapReady = false, inPlace = false;
+        bool mapAhead = target is null && ReferenceEquals(camera, _mapAheadFor);
+        bool mapReady = mapAhead && _mapAheadReady, inPlace = false;
         if (lit && picture is not null)
         {
-            mapReady = _lightComposer.RenderMap(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
+            if (!mapAhead)
+                mapReady = _lightComposer.RenderMap(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
             inPlace = mapReady && renderer.SetLightMap(_lightComposer.LightMap);
         }
         if (picture is not null)
         {
             picture.Draw(renderer, view, viewport, target is null ? CoveredAfter(camera, viewport, renderer) : null);
+            // The copy is the largest fill of the frame: a driver drawing on other threads starts on it while
+            // the world is recorded.
+            renderer.Submit();
             renderer.Marker(camera.Name);
         }
         DrawWorld(renderer, view, camera.CullingMask, pass, still);
@@ -343,7 +381,7 @@ public sealed class RenderSystem : EngineSystem
                 renderer.SetLightMap(null);
             else if (mapReady)
                 _lightComposer.Multiply(renderer, viewport, target);
-            else if (picture is null)
+            else if (picture is null && !mapAhead)
                 _lightComposer.Compose(renderer, view, viewport, _lights, camera.CullingMask, _segments, target);
             DrawWorld(renderer, view, camera.CullingMask, Pass.Unlit);
         }

@@ -71,7 +71,8 @@ public sealed class CharacterRigRendererTests : IDisposable
         _scene.Step(2);
 
         var order = _scene.Renderer.MarkerOrder();
-        int body = order.IndexOf("totem"), lights = order.IndexOf("lights"), glow = order.LastIndexOf("totem");
+        // The light map is drawn at the frame's start; the lights go over the world where it is multiplied in.
+        int body = order.IndexOf("totem"), lights = order.LastIndexOf("lights"), glow = order.LastIndexOf("totem");
         Assert.True(body < order.IndexOf("roof") && order.IndexOf("roof") < lights && lights < glow, string.Join(", ", order));
         Assert.Equal(Color.Magenta, _scene.Renderer.Commands.Last(c => c.Marker == "totem").Color);
     }

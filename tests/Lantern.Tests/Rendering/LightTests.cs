@@ -73,7 +73,8 @@ public sealed class LightTests : IDisposable
         Assert.Null(multiply.Target);
         Assert.Same(clear.Target, multiply.Texture);
         Assert.Empty(_scene.Renderer.CommandsOf("Off"));
-        Assert.Equal(new[] { "Main", "floor", "lights", "Lamp", "lights", "eyes" }, _scene.Renderer.MarkerOrder());
+        // The map first, before anything goes into the window; multiplied in over the world, under the unlit eyes.
+        Assert.Equal(new[] { "lights", "Lamp", "Main", "floor", "lights", "eyes" }, _scene.Renderer.MarkerOrder());
     }
 
     [Fact]

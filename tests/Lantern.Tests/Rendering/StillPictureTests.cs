@@ -163,6 +163,50 @@ public sealed class StillPictureTests : IDisposable
         Assert.Equal(new[] { "lights", "still picture", "lights" }, _scene.Renderer.MarkerOrder());
     }
 
+    [Fact]
+    public void The_copy_goes_to_the_driver_before_the_world_over_it_is_drawn()
+    {
+        var renderer = new InPlaceLighting(_scene.Renderer);
+        _scene.Render.Renderer = renderer;
+        _scene.Camera("Main");
+        _scene.Sprite("floor", Vector2.Zero).Still = true;
+        _scene.Sprite("player", Vector2.Zero, order: 5);
+        _scene.Step(2);
+        renderer.SubmittedAfter.Clear();
+
+        _scene.Step();
+
+        var last = Assert.Single(renderer.SubmittedAfter);
+        Assert.Equal("still picture", last?.Texture?.Name);
+        Assert.Null(last?.Target);
+        Assert.Single(_scene.Renderer.CommandsOf("player"));
+    }
+
+    [Fact]
+    public void A_lit_view_drawn_after_another_has_its_light_map_drawn_before_anything_goes_into_the_window()
+    {
+        var renderer = new InPlaceLighting(_scene.Renderer);
+        _scene.Render.Renderer = renderer;
+        _scene.Camera("Main", depth: 0f).UseLights = false;
+        var corner = _scene.Camera("Corner", depth: 1f);
+        corner.Rect = new Rect(0.75f, 0f, 0.25f, 0.25f);
+        _scene.Sprite("floor", Vector2.Zero).Still = true;
+        var night = new GameObject("Night").AddComponent<Light2D>();
+        night.LightType = Light2DType.Global;
+        night.Intensity = 0.2f;
+
+        _scene.Step(3);
+
+        var commands = _scene.Renderer.Commands.ToList();
+        int lastIntoMap = commands.FindLastIndex(c => c.Target?.Name == "light map");
+        int firstIntoWindow = commands.FindIndex(c => c.Target is null);
+        Assert.InRange(lastIntoMap, 0, firstIntoWindow - 1);
+        // Drawn once, and the lit view still multiplies it in as it draws: no darkening layer.
+        Assert.Single(commands, c => c.Kind == DrawCommandKind.Clear && c.Target?.Name == "light map");
+        Assert.Contains(renderer.Maps, m => m?.Name == "light map");
+        Assert.DoesNotContain(commands, c => c.Blend == BlendMode.Multiply);
+    }
+
     [Theory]
     [InlineData("a view drawn after, cleared opaquely", true)]
     [InlineData("a view drawn before", false)]
@@ -256,6 +300,11 @@ public sealed class StillPictureTests : IDisposable
         public Vector2 MeasureText(Font font, string text, int start, int length, float size) => inner.MeasureText(font, text, start, length, size);
 
         public void EndFrame() => inner.EndFrame();
+
+        /// <summary>The last command recorded before each <see cref="Submit"/> of the frames so far.</summary>
+        public List<DrawCommand?> SubmittedAfter { get; } = new();
+
+        public void Submit() => SubmittedAfter.Add(inner.Commands.Count > 0 ? inner.Commands[^1] : null);
 
         public Color32[] ReadPixels(RenderTarget target) => inner.ReadPixels(target);
 
