@@ -6,7 +6,8 @@ namespace Lantern.Rendering;
 /// </summary>
 public class Texture
 {
-    private readonly Color32[]? _pixels;
+    private Color32[]? _pixels;
+    private Action<Color32[]>? _paint;
 
     public Texture(string name, int width, int height)
         : this(name, width, height, new Color32[Math.Max(width, 1) * Math.Max(height, 1)])
@@ -23,6 +24,22 @@ public class Texture
         Width = width;
         Height = height;
         _pixels = pixels;
+    }
+
+    /// <summary>
+    /// A texture painted the first time its pixels are asked for (to be drawn, read or changed): a picture a scene
+    /// may never show, a jump scare's face, takes no memory until it is. <paramref name="paint"/> gets the cleared
+    /// pixels, row 0 at the top, and runs once, on the thread that first asks.
+    /// </summary>
+    public Texture(string name, int width, int height, Action<Color32[]> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     private protected Texture(string name, int width, int height, bool noPixels)
@@ -45,14 +62,40 @@ public class Texture
     public int Version { get; private set; }
 
     /// <summary>The pixels, row 0 at the top; empty for a render target, whose pixels live in the backend.</summary>
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => _pixels is { } pixels ? pixels : Painted();
 
-    public Color32 GetPixel(int x, int y) => _pixels is null ? default : _pixels[y * Width + x];
+    /// <summary>False while a texture made with a painter has not been asked for its pixels yet.</summary>
+    internal bool IsPainted => _paint is null;
+
+    public Color32 GetPixel(int x, int y)
+    {
+        var pixels = Pixels;
+        return pixels.IsEmpty ? default : pixels[y * Width + x];
+    }
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        if (_pixels is not null)
-            _pixels[y * Width + x] = color;
+        var pixels = Pixels;
+        if (!pixels.IsEmpty)
+            pixels[y * Width + x] = color;
+    }
+
+    private Span<Color32> Painted()
+    {
+        // A render target has no painter and no pixels here; another thread may have just painted it.
+        if (Volatile.Read(ref _paint) is not { } paint)
+            return _pixels;
+        lock (paint)
+        {
+            if (_pixels is null)
+            {
+                var pixels = new Color32[Width * Height];
+                paint(pixels);
+                Volatile.Write(ref _pixels, pixels);
+                Volatile.Write(ref _paint, null);
+            }
+        }
+        return _pixels;
     }
 
     /// <summary>Marks the pixels changed.</summary>

@@ -157,11 +157,21 @@ public static class TextureFactory
         return outline;
     }
 
-    /// <summary>Fills a texture from a coverage function of the pixel centre's offset from the middle.</summary>
-    public static Texture FromField(string name, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha = false)
+    /// <summary>
+    /// Fills a texture from a coverage function of the pixel centre's offset from the middle; with
+    /// <paramref name="paintWhenUsed"/>, only once the texture is first drawn or read.
+    /// </summary>
+    public static Texture FromField(string name, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha = false, bool paintWhenUsed = false)
     {
+        if (paintWhenUsed)
+            return new Texture(name, width, height, pixels => Fill(pixels, width, height, alphaAt, grayscaleAlpha));
         var texture = new Texture(name, width, height);
-        var pixels = texture.Pixels;
+        Fill(texture.Pixels, width, height, alphaAt, grayscaleAlpha);
+        return texture;
+    }
+
+    private static void Fill(Span<Color32> pixels, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha)
+    {
         float halfWidth = width * 0.5f, halfHeight = height * 0.5f;
         for (int y = 0; y < height; y++)
         {
@@ -171,7 +181,6 @@ public static class TextureFactory
                 pixels[y * width + x] = grayscaleAlpha ? new Color32(alpha, alpha, alpha, 255) : new Color32(255, 255, 255, alpha);
             }
         }
-        return texture;
     }
 
     private static Texture FromDistance(string name, int width, int height, Func<float, float, float> distanceAt, Func<float, float> coverage) =>

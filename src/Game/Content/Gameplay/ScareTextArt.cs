@@ -27,11 +27,12 @@ internal static class ScareTextArt
             Group(root.Transform, "Right", new Vector2(0.8f, 0.3f), -4f),
         };
         var eye = Sprite("Eye", Eye);
+        var print = Sprite("Print", Footprint);
         var texts = new Dictionary<string, Sprite[]>
         {
             ["Watching"] = new[] { eye, eye },
             ["Claws"] = new[] { Sprite("Claw", Claw) },
-            ["Steps"] = new[] { Sprite("Print", Footprint), Sprite("Print", Footprint), Sprite("Print", Footprint) },
+            ["Steps"] = new[] { print, print, print },
             ["Hand"] = new[] { Sprite("Hand", Hand) },
         };
         return root.GameObject.AddComponent<ScareText>().Author(groups, new Vector2(2.5f, 5f), texts);
@@ -66,8 +67,9 @@ internal static class ScareTextArt
         return clip;
     }
 
+    // Painted when first shown: a level may end before something comes near.
     private static Sprite Sprite(string name, Func<float, float, float> shape) =>
-        Lantern.Rendering.Sprite.Create(TextureFactory.FromField(name, Size, Size, (x, y) => shape(x / Size, y / Size)), 100f, default, name);
+        Lantern.Rendering.Sprite.Create(TextureFactory.FromField(name, Size, Size, (x, y) => shape(x / Size, y / Size), paintWhenUsed: true), 100f, default, name);
 
     // The shapes take x and y from -0.5 to 0.5 (y up) and give the coverage.
 
