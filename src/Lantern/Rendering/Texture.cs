@@ -6,7 +6,8 @@ namespace Lantern.Rendering;
 /// </summary>
 public class Texture
 {
-    private readonly Color32[]? _pixels;
+    private Color32[]? _pixels;
+    private Task<Color32[]>? _painting;
 
     public Texture(string name, int width, int height)
         : this(name, width, height, new Color32[Math.Max(width, 1) * Math.Max(height, 1)])
@@ -23,6 +24,27 @@ public class Texture
         Width = width;
         Height = height;
         _pixels = pixels;
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills, on a worker started now, so whoever makes it goes
+    /// on meanwhile (a headless run that never draws it never waits for it). The first look at the pixels waits
+    /// for the paint and rethrows what it threw. The paint may read nothing that changes afterwards.
+    /// </summary>
+    public Texture(string name, int width, int height, Action<Color32[]> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        _painting = Task.Run(() =>
+        {
+            var pixels = new Color32[width * height];
+            paint(pixels);
+            return pixels;
+        });
     }
 
     private protected Texture(string name, int width, int height, bool noPixels)
@@ -45,14 +67,28 @@ public class Texture
     public int Version { get; private set; }
 
     /// <summary>The pixels, row 0 at the top; empty for a render target, whose pixels live in the backend.</summary>
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => PixelArray;
 
-    public Color32 GetPixel(int x, int y) => _pixels is null ? default : _pixels[y * Width + x];
+    public Color32 GetPixel(int x, int y) => PixelArray is { } pixels ? pixels[y * Width + x] : default;
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        if (_pixels is not null)
-            _pixels[y * Width + x] = color;
+        if (PixelArray is { } pixels)
+            pixels[y * Width + x] = color;
+    }
+
+    private Color32[]? PixelArray
+    {
+        get
+        {
+            if (Volatile.Read(ref _painting) is { } painting)
+            {
+                // Any thread may be first: each gets the same array, kept before the paint is let go.
+                _pixels = painting.GetAwaiter().GetResult();
+                Volatile.Write(ref _painting, null);
+            }
+            return _pixels;
+        }
     }
 
     /// <summary>Marks the pixels changed.</summary>
