@@ -7,7 +7,7 @@ namespace Lantern.Rendering;
 public class Texture
 {
     private Color32[]? _pixels;
-    private Task<Color32[]>? _painting;
+    private Action<Color32[]>? _paint;
 
     public Texture(string name, int width, int height)
         : this(name, width, height, new Color32[Math.Max(width, 1) * Math.Max(height, 1)])
@@ -27,9 +27,9 @@ public class Texture
     }
 
     /// <summary>
-    /// A texture whose pixels <paramref name="paint"/> fills, on a worker started now, so whoever makes it goes
-    /// on meanwhile (a headless run that never draws it never waits for it). The first look at the pixels waits
-    /// for the paint and rethrows what it threw. The paint may read nothing that changes afterwards.
+    /// A texture whose pixels <paramref name="paint"/> fills at the first look at them (a backend's upload, a
+    /// read), on the thread that looks: a headless run that never draws it never paints it. The paint may read
+    /// nothing that changes afterwards; what it throws reaches that first look.
     /// </summary>
     public Texture(string name, int width, int height, Action<Color32[]> paint)
     {
@@ -39,12 +39,7 @@ public class Texture
         Name = name;
         Width = width;
         Height = height;
-        _painting = Task.Run(() =>
-        {
-            var pixels = new Color32[width * height];
-            paint(pixels);
-            return pixels;
-        });
+        _paint = paint;
     }
 
     private protected Texture(string name, int width, int height, bool noPixels)
@@ -81,13 +76,24 @@ public class Texture
     {
         get
         {
-            if (Volatile.Read(ref _painting) is { } painting)
-            {
-                // Any thread may be first: each gets the same array, kept before the paint is let go.
-                _pixels = painting.GetAwaiter().GetResult();
-                Volatile.Write(ref _painting, null);
-            }
+            if (Volatile.Read(ref _paint) is not null)
+                Paint();
             return _pixels;
+        }
+    }
+
+    private void Paint()
+    {
+        if (Volatile.Read(ref _paint) is not { } first)
+            return;
+        lock (first)
+        {
+            if (_paint is not { } paint)
+                return;
+            var pixels = new Color32[Width * Height];
+            paint(pixels);
+            _pixels = pixels;
+            Volatile.Write(ref _paint, null);
         }
     }
 

@@ -157,7 +157,7 @@ public static class TextureFactory
         return outline;
     }
 
-    /// <summary>Fills a texture from a coverage function of the pixel centre's offset from the middle (painted on a worker: see <see cref="Texture(string, int, int, Action{Color32[]})"/>).</summary>
+    /// <summary>Fills a texture from a coverage function of the pixel centre's offset from the middle (painted at its first use: see <see cref="Texture(string, int, int, Action{Color32[]})"/>).</summary>
     public static Texture FromField(string name, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha = false) =>
         new(name, width, height, pixels =>
         {

@@ -168,7 +168,7 @@ public static class FxTemplates
 
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {
-        // Each pixel depends on its place alone, so the rows are painted side by side, on workers.
+        // Each pixel depends on its place alone, so the rows are painted side by side.
         var texture = new Texture(name, size, size, pixels => Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)

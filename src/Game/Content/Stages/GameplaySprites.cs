@@ -59,7 +59,7 @@ internal static class GameplaySprites
     private static Sprite CreateField(string name, Func<float, float, float> alphaAt)
     {
         float pixel = 1f / Size;
-        // A pixel depends on its place alone, so the rows are drawn side by side, on workers.
+        // A pixel depends on its place alone, so the rows are drawn side by side.
         var texture = new Texture(name, Size, Size, pixels => Parallel.For(0, Size, py =>
         {
             for (int px = 0; px < Size; px++)
