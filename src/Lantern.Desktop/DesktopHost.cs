@@ -21,11 +21,12 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopHostOptions _options;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInputBackend? _input;
-    private int _appliedFrameRate = int.MinValue;
+    private readonly FramePacer _pacer = FramePacer.OnWallClock();
     private bool _windowOpen;
     private bool _windowFocused = true;
     private bool _windowMinimised;
     private double _warmFrom;
+    private bool _loadedSinceCollect;
 
     /// <summary>Opens the window, then creates the runtime, so the first frame's delta does not include the window's start-up.</summary>
     /// <exception cref="DesktopUnavailableException">No display, or the window could not be created on it.</exception>
@@ -69,6 +70,7 @@ public sealed class DesktopHost : IDisposable
             // Floors and other still layers are drawn once into a kept picture rather than every frame: on a
             // software driver each full-screen layer costs about as much as the rest of a stage's frame.
             render.KeepsStillPictures = true;
+            Runtime.Scenes.SceneLoaded += (_, _) => _loadedSinceCollect = true;
             _input = new RaylibInputBackend();
             Runtime.GetSystem<InputSystem>().Backend = _input;
             // Sound when the machine has a device; otherwise the null backend keeps every clock and state.
@@ -123,11 +125,13 @@ public sealed class DesktopHost : IDisposable
                 bool screenshotDue = ranFrame && _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
                 if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
                     exitCode = 1;
+                _pacer.WaitForDueTime();
                 Raylib.EndDrawing();
                 if (FramesRun == 1)
                     Lantern.Diagnostics.StartUpTrace.Mark("first frame shown");
                 if (screenshotDue)
                     break;
+                GiveBackLoadGarbage();
             }
         }
         finally
@@ -151,10 +155,27 @@ public sealed class DesktopHost : IDisposable
         else
             _input?.ForgetClicks();
         _renderer.FlushPending();
+        _pacer.WaitForDueTime();
         Raylib.EndDrawing();
+        GiveBackLoadGarbage();
     }
 
     public void Dispose() => Close();
+
+    /// <summary>
+    /// After a frame that loaded a scene, collects everything the load left behind (the layout's JSON, the
+    /// navigation mesh's working sets, generators' scratch) and hands the emptied heap back to the system. The
+    /// frames that follow allocate nothing, so no collection would ever come to free it: the window held some
+    /// 12 MB of dead load for its whole run, beside the driver's textures made on the first frames. One
+    /// compacting pass over a stage's few live megabytes takes a few milliseconds, once, after the frame is shown.
+    /// </summary>
+    private void GiveBackLoadGarbage()
+    {
+        if (!_loadedSinceCollect)
+            return;
+        _loadedSinceCollect = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <summary>Pixels per inch of the window's monitor, or 0 when the monitor does not report its size.</summary>
     private static float MonitorDpi()
@@ -192,12 +213,8 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        int rate = Math.Max(_options.FrameRate ?? Application.TargetFrameRate, 0);
-        if (rate == _appliedFrameRate)
-            return;
-        // 0 and below mean "as fast as possible", which Raylib spells 0.
-        Raylib.SetTargetFPS(rate);
-        _appliedFrameRate = rate;
+        // 0 and below mean "as fast as possible". Raylib's own pacing stays off: it runs a little slow.
+        _pacer.Rate = Math.Max(_options.FrameRate ?? Application.TargetFrameRate, 0);
     }
 
     /// <summary>
