@@ -6,7 +6,8 @@ namespace Lantern.Rendering;
 /// </summary>
 public class Texture
 {
-    private readonly Color32[]? _pixels;
+    private Color32[]? _pixels;
+    private Action<Color32[]>? _paint;
 
     public Texture(string name, int width, int height)
         : this(name, width, height, new Color32[Math.Max(width, 1) * Math.Max(height, 1)])
@@ -23,6 +24,22 @@ public class Texture
         Width = width;
         Height = height;
         _pixels = pixels;
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills at the first look at them (a backend's upload, a
+    /// read), on the thread that looks: a headless run that never draws it never paints it. The paint may read
+    /// nothing that changes afterwards; what it throws reaches that first look.
+    /// </summary>
+    public Texture(string name, int width, int height, Action<Color32[]> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     private protected Texture(string name, int width, int height, bool noPixels)
@@ -45,14 +62,39 @@ public class Texture
     public int Version { get; private set; }
 
     /// <summary>The pixels, row 0 at the top; empty for a render target, whose pixels live in the backend.</summary>
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => PixelArray;
 
-    public Color32 GetPixel(int x, int y) => _pixels is null ? default : _pixels[y * Width + x];
+    public Color32 GetPixel(int x, int y) => PixelArray is { } pixels ? pixels[y * Width + x] : default;
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        if (_pixels is not null)
-            _pixels[y * Width + x] = color;
+        if (PixelArray is { } pixels)
+            pixels[y * Width + x] = color;
+    }
+
+    private Color32[]? PixelArray
+    {
+        get
+        {
+            if (Volatile.Read(ref _paint) is not null)
+                Paint();
+            return _pixels;
+        }
+    }
+
+    private void Paint()
+    {
+        if (Volatile.Read(ref _paint) is not { } first)
+            return;
+        lock (first)
+        {
+            if (_paint is not { } paint)
+                return;
+            var pixels = new Color32[Width * Height];
+            paint(pixels);
+            _pixels = pixels;
+            Volatile.Write(ref _paint, null);
+        }
     }
 
     /// <summary>Marks the pixels changed.</summary>

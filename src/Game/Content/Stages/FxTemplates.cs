@@ -168,14 +168,13 @@ public static class FxTemplates
 
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {
-        var pixels = new Color32[size * size];
         // Each pixel depends on its place alone, so the rows are painted side by side.
-        Parallel.For(0, size, y =>
+        var texture = new Texture(name, size, size, pixels => Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
                 pixels[y * size + x] = paint(x, y);
-        });
-        return Sprite.Create(new Texture(name, size, size, pixels), size, name: name);
+        }));
+        return Sprite.Create(texture, size, name: name);
     }
 
     private static float Distance(int x, int y, float cx, float cy) => MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
