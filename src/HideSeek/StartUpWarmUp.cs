@@ -31,6 +31,7 @@ internal static class StartUpWarmUp
             return null;
         string path = Path.Combine(ContentRegistry.ContentRoot,
             string.Format(CultureInfo.InvariantCulture, StageResource, stage) + ".json");
+        _ = StageReadAhead.PrepareReader();
         return Task.Run(() =>
         {
             string? problem = null;

@@ -21,7 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopHostOptions _options;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInputBackend? _input;
-    private int _appliedFrameRate = int.MinValue;
+    private readonly FramePacer _pacer = FramePacer.OnWallClock();
     private bool _windowOpen;
     private bool _windowFocused = true;
     private bool _windowMinimised;
@@ -125,6 +125,7 @@ public sealed class DesktopHost : IDisposable
                 bool screenshotDue = ranFrame && _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
                 if (screenshotDue && !Screenshot.TryCapture(_options.ScreenshotPath!))
                     exitCode = 1;
+                _pacer.WaitForDueTime();
                 Raylib.EndDrawing();
                 if (FramesRun == 1)
                     Lantern.Diagnostics.StartUpTrace.Mark("first frame shown");
@@ -154,6 +155,7 @@ public sealed class DesktopHost : IDisposable
         else
             _input?.ForgetClicks();
         _renderer.FlushPending();
+        _pacer.WaitForDueTime();
         Raylib.EndDrawing();
         _loadGarbage.FrameShown();
     }
@@ -196,12 +198,8 @@ public sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        int rate = Math.Max(_options.FrameRate ?? Application.TargetFrameRate, 0);
-        if (rate == _appliedFrameRate)
-            return;
-        // 0 and below mean "as fast as possible", which Raylib spells 0.
-        Raylib.SetTargetFPS(rate);
-        _appliedFrameRate = rate;
+        // 0 and below mean "as fast as possible". Raylib's own pacing stays off: it runs a little slow.
+        _pacer.Rate = Math.Max(_options.FrameRate ?? Application.TargetFrameRate, 0);
     }
 
     /// <summary>

@@ -172,6 +172,25 @@ public sealed class StageContentTests : IDisposable
         Assert.Same(await ahead, surface.Mesh);
     }
 
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public async Task The_cageless_mesh_started_from_the_layout_is_the_one_the_stage_builds_once_the_cages_are_gone(int stageId)
+    {
+        NavMeshCache.Clear();
+        var layout = StageLayout.Load(stageId)!;
+        _ = StageMeshAhead.Start(layout);
+        var cageless = (Task<NavMeshData>)StageMeshAhead.StartWithoutCages(layout);
+        var objects = LoadScene(stageId);
+        _host.Step();
+        foreach (var cage in objects.OfType<Cage>())
+            EngineObject.Destroy(cage.GameObject);
+        _host.Step();
+
+        var surface = objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!;
+        surface.BuildNavMesh();
+        Assert.Same(await cageless, surface.Mesh);
+    }
+
     /// <summary>
     /// The phases leave time for the objective at a walking pace of 3 units a second (characters walk 3 to 4):
     /// a Hide stage's farthest door place within half of Hide and Angry; a Collect stage's keys, each a walk

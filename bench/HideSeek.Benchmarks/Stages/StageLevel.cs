@@ -47,6 +47,7 @@ public static class StageLevel
         _content ??= FindContent();
         ContentRegistry.ContentRoot = _content;
         string path = Path.Combine(_content, string.Format(CultureInfo.InvariantCulture, StageLayout.ResourceFormat, stageId) + ".json");
+        _ = StageReadAhead.PrepareReader();
         var layoutRead = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _ = Task.Run(() =>
         {

@@ -15,12 +15,15 @@ internal sealed class BehaviourCallbacks
     private BehaviourCallbacks([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var found = Overridden(type);
+        Found = found;
         Update = (found & Callback.Update) != 0;
         LateUpdate = (found & Callback.LateUpdate) != 0;
         FixedUpdate = (found & Callback.FixedUpdate) != 0;
         Gui = (found & Callback.Gui) != 0;
         Application = (found & Callback.Application) != 0;
     }
+
+    private Callback Found { get; }
 
     public bool Update { get; }
 
@@ -53,35 +56,39 @@ internal sealed class BehaviourCallbacks
         Application = 16,
     }
 
-    // One listing of each type's own methods rather than a lookup by name per callback: reflection in the
-    // native build walks the whole member list for every lookup.
+    private static readonly (string Name, Type[] Parameters, Callback Callback)[] Candidates =
+    {
+        ("Update", Type.EmptyTypes, Callback.Update),
+        ("LateUpdate", Type.EmptyTypes, Callback.LateUpdate),
+        ("FixedUpdate", Type.EmptyTypes, Callback.FixedUpdate),
+        ("OnGUI", Type.EmptyTypes, Callback.Gui),
+        ("OnApplicationPause", new[] { typeof(bool) }, Callback.Application),
+        ("OnApplicationFocus", new[] { typeof(bool) }, Callback.Application),
+        ("OnApplicationQuit", Type.EmptyTypes, Callback.Application),
+    };
+
+    // Asked by name and signature (only a method of the callback's own signature can override it), one level at
+    // a time, each base's answer kept like the type's own: a name-filtered query reads only the methods of that
+    // name, where a full listing builds every method of the type and its bases and compares their signatures
+    // (in the native build most of a stage's start went there).
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.BaseTypeWalk)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Component.BaseTypeWalk)]
     private static Callback Overridden([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var found = Callback.None;
-        for (var current = type; current is not null && current != typeof(Behaviour); current = current.BaseType)
+        foreach (var (name, parameters, callback) in Candidates)
         {
-            var methods = current.GetMethods(
-                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            foreach (var method in methods)
-            {
-                var callback = CallbackOf(method.Name);
-                if (callback == Callback.None || (found & callback) != 0)
-                    continue;
-                if (method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                    found |= callback;
-            }
+            if ((found & callback) != 0)
+                continue;
+            var method = type.GetMethod(name,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                parameters);
+            if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                found |= callback;
         }
+        var baseType = type.BaseType;
+        if (baseType is not null && baseType != typeof(Behaviour) && typeof(Behaviour).IsAssignableFrom(baseType))
+            found |= For(baseType).Found;
         return found;
     }
-
-    private static Callback CallbackOf(string name) => name switch
-    {
-        "Update" => Callback.Update,
-        "LateUpdate" => Callback.LateUpdate,
-        "FixedUpdate" => Callback.FixedUpdate,
-        "OnGUI" => Callback.Gui,
-        "OnApplicationPause" or "OnApplicationFocus" or "OnApplicationQuit" => Callback.Application,
-        _ => Callback.None,
-    };
 }

@@ -27,9 +27,9 @@ public class Texture
     }
 
     /// <summary>
-    /// A texture painted the first time its pixels are asked for (to be drawn, read or changed): a picture a scene
-    /// may never show, a jump scare's face, takes no memory until it is. <paramref name="paint"/> gets the cleared
-    /// pixels, row 0 at the top, and runs once, on the thread that first asks.
+    /// A texture whose pixels <paramref name="paint"/> fills at the first look at them (a backend's upload, a
+    /// read), on the thread that looks: a headless run that never draws it never paints it. The paint may read
+    /// nothing that changes afterwards; what it throws reaches that first look.
     /// </summary>
     public Texture(string name, int width, int height, Action<Color32[]> paint)
     {
@@ -62,40 +62,39 @@ public class Texture
     public int Version { get; private set; }
 
     /// <summary>The pixels, row 0 at the top; empty for a render target, whose pixels live in the backend.</summary>
-    public Span<Color32> Pixels => _pixels is { } pixels ? pixels : Painted();
+    public Span<Color32> Pixels => PixelArray;
 
-    /// <summary>False while a texture made with a painter has not been asked for its pixels yet.</summary>
-    internal bool IsPainted => _paint is null;
-
-    public Color32 GetPixel(int x, int y)
-    {
-        var pixels = Pixels;
-        return pixels.IsEmpty ? default : pixels[y * Width + x];
-    }
+    public Color32 GetPixel(int x, int y) => PixelArray is { } pixels ? pixels[y * Width + x] : default;
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        var pixels = Pixels;
-        if (!pixels.IsEmpty)
+        if (PixelArray is { } pixels)
             pixels[y * Width + x] = color;
     }
 
-    private Span<Color32> Painted()
+    private Color32[]? PixelArray
     {
-        // A render target has no painter and no pixels here; another thread may have just painted it.
-        if (Volatile.Read(ref _paint) is not { } paint)
-            return _pixels;
-        lock (paint)
+        get
         {
-            if (_pixels is null)
-            {
-                var pixels = new Color32[Width * Height];
-                paint(pixels);
-                Volatile.Write(ref _pixels, pixels);
-                Volatile.Write(ref _paint, null);
-            }
+            if (Volatile.Read(ref _paint) is not null)
+                Paint();
+            return _pixels;
         }
-        return _pixels;
+    }
+
+    private void Paint()
+    {
+        if (Volatile.Read(ref _paint) is not { } first)
+            return;
+        lock (first)
+        {
+            if (_paint is not { } paint)
+                return;
+            var pixels = new Color32[Width * Height];
+            paint(pixels);
+            _pixels = pixels;
+            Volatile.Write(ref _paint, null);
+        }
     }
 
     /// <summary>Marks the pixels changed.</summary>

@@ -157,31 +157,20 @@ public static class TextureFactory
         return outline;
     }
 
-    /// <summary>
-    /// Fills a texture from a coverage function of the pixel centre's offset from the middle; with
-    /// <paramref name="paintWhenUsed"/>, only once the texture is first drawn or read.
-    /// </summary>
-    public static Texture FromField(string name, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha = false, bool paintWhenUsed = false)
-    {
-        if (paintWhenUsed)
-            return new Texture(name, width, height, pixels => Fill(pixels, width, height, alphaAt, grayscaleAlpha));
-        var texture = new Texture(name, width, height);
-        Fill(texture.Pixels, width, height, alphaAt, grayscaleAlpha);
-        return texture;
-    }
-
-    private static void Fill(Span<Color32> pixels, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha)
-    {
-        float halfWidth = width * 0.5f, halfHeight = height * 0.5f;
-        for (int y = 0; y < height; y++)
+    /// <summary>Fills a texture from a coverage function of the pixel centre's offset from the middle (painted at its first use: see <see cref="Texture(string, int, int, Action{Color32[]})"/>).</summary>
+    public static Texture FromField(string name, int width, int height, Func<float, float, float> alphaAt, bool grayscaleAlpha = false) =>
+        new(name, width, height, pixels =>
         {
-            for (int x = 0; x < width; x++)
+            float halfWidth = width * 0.5f, halfHeight = height * 0.5f;
+            for (int y = 0; y < height; y++)
             {
-                byte alpha = ToByte(alphaAt(x + 0.5f - halfWidth, halfHeight - (y + 0.5f)));
-                pixels[y * width + x] = grayscaleAlpha ? new Color32(alpha, alpha, alpha, 255) : new Color32(255, 255, 255, alpha);
+                for (int x = 0; x < width; x++)
+                {
+                    byte alpha = ToByte(alphaAt(x + 0.5f - halfWidth, halfHeight - (y + 0.5f)));
+                    pixels[y * width + x] = grayscaleAlpha ? new Color32(alpha, alpha, alpha, 255) : new Color32(255, 255, 255, alpha);
+                }
             }
-        }
-    }
+        });
 
     private static Texture FromDistance(string name, int width, int height, Func<float, float, float> distanceAt, Func<float, float> coverage) =>
         FromField(name, width, height, (x, y) => coverage(distanceAt(x, y)));

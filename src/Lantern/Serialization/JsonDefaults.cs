@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Lantern.Serialization;
 
@@ -118,6 +120,84 @@ public static class JsonDefaults
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
     [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
     public static JsonSerializer CreateSerializer(JsonSerializerSettings? settings) => JsonSerializer.Create(settings);
+
+    /// <summary>
+    /// Builds the reader's per-type set-up (its contracts, made by reflection once per type and shared by every
+    /// thread and every reading or writing with these rules) for <paramref name="types"/> and every type their
+    /// members hold, on workers, a type each: a later read then finds it done instead of building it type after
+    /// type. The task ends when all are built; a type that cannot be set up is left to the read that meets it.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedReflection)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RootedReflection)]
+    public static Task PrepareContracts(params Type[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        return new ContractWarmUp(JsonSerializer.Create(CachedReading).ContractResolver).Start(types);
+    }
+
+    private sealed class ContractWarmUp
+    {
+        private readonly IContractResolver _resolver;
+        private readonly ConcurrentDictionary<Type, byte> _seen = new();
+        private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _pending = 1;
+
+        public ContractWarmUp(IContractResolver resolver) => _resolver = resolver;
+
+        public Task Start(Type[] types)
+        {
+            foreach (var type in types)
+                Queue(type);
+            Finish();
+            return _done.Task;
+        }
+
+        private void Queue(Type? type)
+        {
+            if (type is null || type.IsPrimitive || type == typeof(string) || !_seen.TryAdd(type, 0))
+                return;
+            Interlocked.Increment(ref _pending);
+            ThreadPool.UnsafeQueueUserWorkItem(static state => state.Owner.Resolve(state.Type), (Owner: this, Type: type), preferLocal: false);
+        }
+
+        private void Resolve(Type type)
+        {
+            try
+            {
+                switch (_resolver.ResolveContract(type))
+                {
+                    case JsonObjectContract item:
+                        foreach (var property in item.Properties)
+                        {
+                            if (!property.Ignored)
+                                Queue(property.PropertyType);
+                        }
+                        break;
+                    case JsonArrayContract list:
+                        Queue(list.CollectionItemType);
+                        break;
+                    case JsonDictionaryContract map:
+                        Queue(map.DictionaryKeyType);
+                        Queue(map.DictionaryValueType);
+                        break;
+                }
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or NotSupportedException or MemberAccessException)
+            {
+                // Left to the read that meets the type, which reports it there.
+            }
+            finally
+            {
+                Finish();
+            }
+        }
+
+        private void Finish()
+        {
+            if (Interlocked.Decrement(ref _pending) == 0)
+                _done.TrySetResult();
+        }
+    }
 
     private static JsonSerializerSettings CreateReading() => new()
     {

@@ -179,9 +179,41 @@ public sealed class LifecycleTests : IDisposable
         Holder.Awakes = 0;
     }
 
+    [Fact]
+    public void Callbacks_overridden_in_a_base_class_run_and_hiding_or_overloaded_methods_do_not()
+    {
+        new GameObject("derived").AddComponent<DerivedUpdater>();
+        new GameObject("again").AddComponent<DerivedUpdater>();
+        new GameObject("hider").AddComponent<Hider>();
+        _host.Step();
+        Assert.Equal(new[] { "derived:Update", "again:Update", "derived:LateUpdate", "again:LateUpdate" }, _journal.Take());
+    }
+
     private Recorder AddRecorder(string name) => AddRecorder(new GameObject(name));
 
     private static Recorder AddRecorder(GameObject gameObject) => gameObject.AddComponent<Recorder>();
+
+    private class BaseUpdater : Behaviour
+    {
+        protected override void Update() => Recorder.Journal.Add($"{Name}:Update");
+    }
+
+    private class MiddleUpdater : BaseUpdater
+    {
+    }
+
+    private sealed class DerivedUpdater : MiddleUpdater
+    {
+        protected override void LateUpdate() => Recorder.Journal.Add($"{Name}:LateUpdate");
+    }
+
+    private sealed class Hider : Behaviour
+    {
+        // Neither is the engine's callback: one has other parameters, the other hides rather than overrides.
+        public void Update(int frames) => Recorder.Journal.Add($"{Name}:Update({frames})");
+
+        private new void LateUpdate() => Recorder.Journal.Add($"{Name}:LateUpdate");
+    }
 
     private sealed class Throwing : Behaviour
     {

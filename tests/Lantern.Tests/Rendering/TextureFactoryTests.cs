@@ -15,6 +15,25 @@ public sealed class TextureFactoryTests
     }
 
     [Fact]
+    public void A_painted_texture_is_painted_once_at_its_first_look_and_shows_its_fault_there()
+    {
+        int paints = 0;
+        var painted = new Texture("late", 4, 2, pixels =>
+        {
+            paints++;
+            pixels[5] = new Color32(1, 2, 3, 4);
+        });
+        Assert.Equal((4, 2, 0), (painted.Width, painted.Height, paints));
+        Assert.Equal(new Color32(1, 2, 3, 4), painted.GetPixel(1, 1));
+        painted.SetPixel(0, 0, new Color32(9, 9, 9, 9));
+        Assert.Equal(9, painted.Pixels[0].r);
+        Assert.Equal((8, 1), (painted.Pixels.Length, paints));
+
+        var broken = new Texture("broken", 2, 2, _ => throw new InvalidOperationException("no paint"));
+        Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => broken.GetPixel(0, 0)).Message);
+    }
+
+    [Fact]
     public void A_distance_field_outline_rings_the_shape_at_its_width()
     {
         var square = new Texture("dot", 16, 16);

@@ -76,4 +76,25 @@ public sealed class JsonDefaultsTests
             Thread.CurrentThread.CurrentCulture = previous;
         }
     }
+
+    private sealed class Tree
+    {
+        public string Label { get; set; } = string.Empty;
+
+        public List<Tree> Children { get; set; } = new();
+
+        public Dictionary<string, Record[]> Records { get; set; } = new();
+    }
+
+    [Fact]
+    public async Task Prepared_contracts_finish_on_a_self_holding_graph_and_read_as_before()
+    {
+        var prepared = JsonDefaults.PrepareContracts(typeof(Tree), typeof(Record), typeof(int));
+        Assert.Same(prepared, await Task.WhenAny(prepared, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        const string text = "{\"Label\":\"a\",\"Children\":[{\"Label\":\"b\"}],\"Records\":{\"x\":[{\"StageId\":4}]}}";
+        Assert.True(JsonDefaults.TryFromJson<Tree>(text, out var tree, out _));
+        Assert.Equal("b", tree!.Children.Single().Label);
+        Assert.Equal(4, tree.Records["x"].Single().StageId);
+    }
 }

@@ -67,9 +67,8 @@ internal static class ScareTextArt
         return clip;
     }
 
-    // Painted when first shown: a level may end before something comes near.
     private static Sprite Sprite(string name, Func<float, float, float> shape) =>
-        Lantern.Rendering.Sprite.Create(TextureFactory.FromField(name, Size, Size, (x, y) => shape(x / Size, y / Size), paintWhenUsed: true), 100f, default, name);
+        Lantern.Rendering.Sprite.Create(TextureFactory.FromField(name, Size, Size, (x, y) => shape(x / Size, y / Size)), 100f, default, name);
 
     // The shapes take x and y from -0.5 to 0.5 (y up) and give the coverage.
 

@@ -166,18 +166,14 @@ public static class FxTemplates
         });
     }
 
-    // Painted when first shown (the face only once a hunter catches the player), not with the level.
     private static Sprite Painted(string name, int size, Func<int, int, Color> paint)
     {
-        var texture = new Texture(name, size, size, pixels =>
+        // Each pixel depends on its place alone, so the rows are painted side by side.
+        var texture = new Texture(name, size, size, pixels => Parallel.For(0, size, y =>
         {
-            // Each pixel depends on its place alone, so the rows are painted side by side.
-            Parallel.For(0, size, y =>
-            {
-                for (int x = 0; x < size; x++)
-                    pixels[y * size + x] = paint(x, y);
-            });
-        });
+            for (int x = 0; x < size; x++)
+                pixels[y * size + x] = paint(x, y);
+        }));
         return Sprite.Create(texture, size, name: name);
     }
 

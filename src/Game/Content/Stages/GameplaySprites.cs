@@ -58,10 +58,9 @@ internal static class GameplaySprites
 
     private static Sprite CreateField(string name, Func<float, float, float> alphaAt)
     {
-        var pixels = new Color32[Size * Size];
         float pixel = 1f / Size;
         // A pixel depends on its place alone, so the rows are drawn side by side.
-        Parallel.For(0, Size, py =>
+        var texture = new Texture(name, Size, Size, pixels => Parallel.For(0, Size, py =>
         {
             for (int px = 0; px < Size; px++)
             {
@@ -69,16 +68,15 @@ internal static class GameplaySprites
                 float y = 0.5f - (py + 0.5f) * pixel;
                 pixels[py * Size + px] = new Color32(255, 255, 255, (byte)(Mathf.Clamp01(alphaAt(x, y)) * 255f));
             }
-        });
+        }));
 
-        return Sprite.Create(new Texture(name, Size, Size, pixels), Size);
+        return Sprite.Create(texture, Size);
     }
 
     private static Sprite Create(string name, Func<float, float, float> distance)
     {
-        var pixels = new Color32[Size * Size];
         float pixel = 1f / Size;
-        Parallel.For(0, Size, py =>
+        var texture = new Texture(name, Size, Size, pixels => Parallel.For(0, Size, py =>
         {
             for (int px = 0; px < Size; px++)
             {
@@ -89,9 +87,9 @@ internal static class GameplaySprites
                 float alpha = Mathf.Clamp01(0.5f - d / pixel);
                 pixels[py * Size + px] = new Color32(255, 255, 255, (byte)(alpha * 255f));
             }
-        });
+        }));
 
-        return Sprite.Create(new Texture(name, Size, Size, pixels), Size);
+        return Sprite.Create(texture, Size);
     }
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);

@@ -11,13 +11,23 @@ namespace HideSeek.Content.Stages;
 /// </summary>
 public static class StageMeshAhead
 {
+    /// <summary>
+    /// Starts the stage's mesh and, beside it, the one the level builds once the cages have flown off at Hide
+    /// (the walls alone); returns the first.
+    /// </summary>
     public static Task Start(StageLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        return NavigationSurface.PrebuildNavMesh(layout.levelBound, StageTemplates.AgentRadius, Obstacles(layout));
+        var first = NavigationSurface.PrebuildNavMesh(layout.levelBound, StageTemplates.AgentRadius, Obstacles(layout));
+        _ = StartWithoutCages(layout);
+        return first;
     }
 
-    internal static List<ObstacleBox> Obstacles(StageLayout layout)
+    /// <summary>The mesh without the cages' rails (the same mesh as the first when the stage has no cage).</summary>
+    internal static Task StartWithoutCages(StageLayout layout) =>
+        NavigationSurface.PrebuildNavMesh(layout.levelBound, StageTemplates.AgentRadius, Obstacles(layout, cages: false));
+
+    internal static List<ObstacleBox> Obstacles(StageLayout layout, bool cages = true)
     {
         int wallLayer = LayerMask.NameToLayer("Wall");
         var boxes = new List<ObstacleBox>();
@@ -34,7 +44,7 @@ public static class StageMeshAhead
         }
         foreach (var entry in layout.objects)
         {
-            if (entry.template != StageTemplates.CageTemplate)
+            if (!cages || entry.template != StageTemplates.CageTemplate)
                 continue;
             // A stage object is a root object, placed where its entry says.
             var position = (Vector3)entry.position;

@@ -17,6 +17,14 @@ public static class StageReadAhead
 {
     private static int _started;
 
+    /// <summary>
+    /// Builds the JSON reader's per-type set-up for a stage's layout, record, payloads and the save record on
+    /// workers, in parallel, so the reads that follow (the layout's first) do not build it type by type.
+    /// </summary>
+    public static Task PrepareReader() => JsonDefaults.PrepareContracts(
+        typeof(StageLayout), typeof(StageData), typeof(SetupData), typeof(EnemyData), typeof(ExitDoorData),
+        typeof(ItemsSpawner.ItemsSpawnerData), typeof(Vector3[]), typeof(MavikTool.SaveData.User.UserData));
+
     /// <summary>Starts reading the record and payloads on a worker, the first time only.</summary>
     public static void Start(int stageId)
     {
