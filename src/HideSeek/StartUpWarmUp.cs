@@ -66,6 +66,8 @@ internal static class StartUpWarmUp
             return $"stage {stage} has no layout to play: {shown} is missing or cannot be opened ({e.Message})";
         }
 
+        // The meshes need only the geometry, read at once; the whole layout's read takes longer.
+        StageMeshAhead.StartFromText(text);
         return StageLayout.TryRead(text, out layout, out string? error)
             ? null
             : $"the layout of stage {stage}, {shown}, cannot be played: {error}";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameplayCommon;
 using HideSeek.Content.Stages;
 using Lantern;
@@ -189,6 +190,34 @@ public sealed class StageContentTests : IDisposable
         var surface = objects.Single(o => o.Name == StageTemplates.NavigationSurfaceName).GetComponent<NavigationSurface>()!;
         surface.BuildNavMesh();
         Assert.Same(await cageless, surface.Mesh);
+    }
+
+    [Theory]
+    [MemberData(nameof(StageIds))]
+    public void The_meshes_started_from_the_layout_text_are_the_ones_the_whole_layout_asks_for(int stageId)
+    {
+        NavMeshCache.Clear();
+        string text = Resources.Load<TextAsset>(string.Format(CultureInfo.InvariantCulture, StageLayout.ResourceFormat, stageId))!.Text;
+        var fromText = StageMeshAhead.StartFromText(text);
+        var cagelessFromText = StageMeshAhead.StartWithoutCages(StageMeshAhead.ReadGeometry(text)!);
+
+        var layout = StageLayout.Load(stageId)!;
+        Assert.NotNull(fromText);
+        Assert.Same(fromText, StageMeshAhead.Start(layout));
+        Assert.Same(cagelessFromText, StageMeshAhead.StartWithoutCages(layout));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("{\"walls\": 3}")]
+    [InlineData("{\"levelBound\": {\"x\": \"far\"}}")]
+    [InlineData("{\"objects\": [{\"template\": 7}]}")]
+    [InlineData("{\"walls\": [{\"center\": {\"x\": 1")]
+    public void Layout_text_that_does_not_read_for_its_geometry_starts_no_mesh(string text)
+    {
+        Assert.Null(StageMeshAhead.ReadGeometry(text));
+        Assert.Null(StageMeshAhead.StartFromText(text));
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public static class StageLevel
     /// <summary>
     /// What the game's launcher does at start-up before the host exists, for a process that plays one stage: a
     /// worker reads the stage's layout (the JSON reader's per-type set-up), then starts its navigation mesh and
-    /// reads its record, so the level's own load finds that work done or under way. Touches no engine state.
+    /// reads its record (the meshes start from the geometry alone, read first), so the level's own load finds that work done or under way. Touches no engine state.
     /// The task ends once the layout is read (the launcher waits for that before it plays the stage).
     /// </summary>
     public static Task ReadAhead(int stageId)
@@ -54,7 +54,9 @@ public static class StageLevel
             StageLayout? layout = null;
             try
             {
-                StageLayout.TryRead(StoredFile.ReadAllText(path), out layout, out _);
+                string text = StoredFile.ReadAllText(path);
+                StageMeshAhead.StartFromText(text);
+                StageLayout.TryRead(text, out layout, out _);
             }
             finally
             {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Lantern;
 using Lantern.Navigation;
+using Newtonsoft.Json;
 
 namespace HideSeek.Content.Stages;
 
@@ -21,6 +23,145 @@ public static class StageMeshAhead
         var first = NavigationSurface.PrebuildNavMesh(layout.levelBound, StageTemplates.AgentRadius, Obstacles(layout));
         _ = StartWithoutCages(layout);
         return first;
+    }
+
+    /// <summary>
+    /// Starts both meshes from the layout's text, read for its geometry alone (the bound, the walls, the cages)
+    /// token by token: at launch that is under way well before the whole layout is read. Returns the first, or
+    /// null for text that does not read that way, which starts nothing. A mesh from a read that came out otherwise than the whole layout's is simply
+    /// not the one the stage asks for, which then builds its own.
+    /// </summary>
+    public static Task? StartFromText(string text) => ReadGeometry(text) is { } geometry ? Start(geometry) : null;
+
+    /// <summary>The bound, the walls and the objects' placements of a layout, or null when the text does not read.</summary>
+    internal static StageLayout? ReadGeometry(string text)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { FloatParseHandling = FloatParseHandling.Double, DateParseHandling = DateParseHandling.None };
+            var layout = new StageLayout();
+            if (!Next(reader))
+                return null;
+            ReadObject(reader, name =>
+            {
+                if (Is(name, "levelBound"))
+                    layout.levelBound = ReadRect(reader);
+                else if (Is(name, "walls"))
+                    ReadList(reader, layout.walls, ReadWall);
+                else if (Is(name, "objects"))
+                    ReadList(reader, layout.objects, ReadEntry);
+                else
+                    reader.Skip();
+            });
+            return layout;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    private static bool Next(JsonReader reader)
+    {
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment)
+                return true;
+        }
+        return false;
+    }
+
+    // As the whole read matches a member: its own spelling first, else any case.
+    private static bool Is(string name, string member) => string.Equals(name, member, StringComparison.OrdinalIgnoreCase);
+
+    private static void ReadList<T>(JsonReader reader, List<T> list, Func<JsonReader, T> item)
+    {
+        if (reader.TokenType != JsonToken.StartArray)
+            throw new JsonReaderException("a list was expected");
+        while (true)
+        {
+            if (!Next(reader))
+                throw new JsonReaderException("the text ends inside a list");
+            if (reader.TokenType == JsonToken.EndArray)
+                return;
+            list.Add(item(reader));
+        }
+    }
+
+    private static void ReadObject(JsonReader reader, Action<string> member)
+    {
+        if (reader.TokenType != JsonToken.StartObject)
+            throw new JsonReaderException("an object was expected");
+        while (true)
+        {
+            if (!Next(reader))
+                throw new JsonReaderException("the text ends inside an object");
+            if (reader.TokenType == JsonToken.EndObject)
+                return;
+            string name = (string)reader.Value!;
+            if (!Next(reader))
+                throw new JsonReaderException("the text ends inside an object");
+            member(name);
+        }
+    }
+
+    private static float Number(JsonReader reader) => reader.TokenType is JsonToken.Float or JsonToken.Integer
+        ? Convert.ToSingle(reader.Value, CultureInfo.InvariantCulture)
+        : throw new JsonReaderException("a number was expected");
+
+    private static Rect ReadRect(JsonReader reader)
+    {
+        var rect = new Rect();
+        ReadObject(reader, name =>
+        {
+            if (Is(name, "x")) rect.X = Number(reader);
+            else if (Is(name, "y")) rect.Y = Number(reader);
+            else if (Is(name, "width")) rect.Width = Number(reader);
+            else if (Is(name, "height")) rect.Height = Number(reader);
+            else reader.Skip();
+        });
+        return rect;
+    }
+
+    private static Vector2 ReadVector(JsonReader reader)
+    {
+        var v = new Vector2();
+        ReadObject(reader, name =>
+        {
+            if (Is(name, "x")) v.x = Number(reader);
+            else if (Is(name, "y")) v.y = Number(reader);
+            else reader.Skip();
+        });
+        return v;
+    }
+
+    private static WallLayout ReadWall(JsonReader reader)
+    {
+        var wall = new WallLayout();
+        ReadObject(reader, name =>
+        {
+            if (Is(name, "center")) wall.center = ReadVector(reader);
+            else if (Is(name, "size")) wall.size = ReadVector(reader);
+            else if (Is(name, "rotation")) wall.rotation = Number(reader);
+            else if (Is(name, "layer")) wall.layer = reader.TokenType == JsonToken.String ? (string)reader.Value! : throw new JsonReaderException("a layer name was expected");
+            else reader.Skip();
+        });
+        return wall;
+    }
+
+    private static StageObjectLayout ReadEntry(JsonReader reader)
+    {
+        var entry = new StageObjectLayout();
+        ReadObject(reader, name =>
+        {
+            if (Is(name, "template")) entry.template = reader.TokenType == JsonToken.String ? (string)reader.Value! : throw new JsonReaderException("a template name was expected");
+            else if (Is(name, "position")) entry.position = ReadVector(reader);
+            else if (Is(name, "rotation")) entry.rotation = Number(reader);
+            else if (Is(name, "scale")) entry.scale = Number(reader);
+            else if (Is(name, "size")) entry.size = reader.TokenType == JsonToken.Null ? null : ReadVector(reader);
+            else reader.Skip();
+        });
+        return entry;
     }
 
     /// <summary>The mesh without the cages' rails (the same mesh as the first when the stage has no cage).</summary>
