@@ -26,7 +26,7 @@ public sealed class DesktopHost : IDisposable
     private bool _windowFocused = true;
     private bool _windowMinimised;
     private double _warmFrom;
-    private bool _loadedSinceCollect;
+    private readonly LoadGarbageCollector _loadGarbage = new();
 
     /// <summary>Opens the window, then creates the runtime, so the first frame's delta does not include the window's start-up.</summary>
     /// <exception cref="DesktopUnavailableException">No display, or the window could not be created on it.</exception>
@@ -70,7 +70,7 @@ public sealed class DesktopHost : IDisposable
             // Floors and other still layers are drawn once into a kept picture rather than every frame: on a
             // software driver each full-screen layer costs about as much as the rest of a stage's frame.
             render.KeepsStillPictures = true;
-            Runtime.Scenes.SceneLoaded += (_, _) => _loadedSinceCollect = true;
+            Runtime.AddSystem(_loadGarbage);
             _input = new RaylibInputBackend();
             Runtime.GetSystem<InputSystem>().Backend = _input;
             // Sound when the machine has a device; otherwise the null backend keeps every clock and state.
@@ -131,7 +131,7 @@ public sealed class DesktopHost : IDisposable
                     Lantern.Diagnostics.StartUpTrace.Mark("first frame shown");
                 if (screenshotDue)
                     break;
-                GiveBackLoadGarbage();
+                _loadGarbage.FrameShown();
             }
         }
         finally
@@ -157,25 +157,10 @@ public sealed class DesktopHost : IDisposable
         _renderer.FlushPending();
         _pacer.WaitForDueTime();
         Raylib.EndDrawing();
-        GiveBackLoadGarbage();
+        _loadGarbage.FrameShown();
     }
 
     public void Dispose() => Close();
-
-    /// <summary>
-    /// After a frame that loaded a scene, collects everything the load left behind (the layout's JSON, the
-    /// navigation mesh's working sets, generators' scratch) and hands the emptied heap back to the system. The
-    /// frames that follow allocate nothing, so no collection would ever come to free it: the window held some
-    /// 12 MB of dead load for its whole run, beside the driver's textures made on the first frames. One
-    /// compacting pass over a stage's few live megabytes takes a few milliseconds, once, after the frame is shown.
-    /// </summary>
-    private void GiveBackLoadGarbage()
-    {
-        if (!_loadedSinceCollect)
-            return;
-        _loadedSinceCollect = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
 
     /// <summary>Pixels per inch of the window's monitor, or 0 when the monitor does not report its size.</summary>
     private static float MonitorDpi()

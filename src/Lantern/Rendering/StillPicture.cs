@@ -10,8 +10,12 @@ namespace Lantern.Rendering;
 /// </summary>
 internal sealed class StillPicture
 {
-    /// <summary>Pixels kept beyond each edge of the viewport: the camera may move that far before a new picture.</summary>
-    public const int Margin = 192;
+    /// <summary>
+    /// Pixels kept beyond each edge of the viewport: the camera may move that far before a new picture. A level's
+    /// camera widens its lens while the player walks, and no picture is kept while it changes, so a picture mostly
+    /// outlives small drifts; 96 pixels keep a 720p window's picture at 5.4 MB where 192 took 7.3 MB.
+    /// </summary>
+    public const int Margin = 96;
 
     private readonly Vertex[] _quads = new Vertex[24];
     private float _left;

@@ -238,8 +238,8 @@ public sealed class StillPictureTests : IDisposable
             // Every piece samples the picture where the whole copy would: one texel to a pixel, in step.
             foreach (var vertex in new[] { copy[i], copy[i + 1], copy[i + 2] })
             {
-                Assert.Equal(copy[0].uv.x + (vertex.position.x - copy[0].position.x) / 1664f, vertex.uv.x, 5);
-                Assert.Equal(copy[0].uv.y + (vertex.position.y - copy[0].position.y) / 1104f, vertex.uv.y, 5);
+                Assert.Equal(copy[0].uv.x + (vertex.position.x - copy[0].position.x) / (1280f + 2 * StillPicture.Margin), vertex.uv.x, 5);
+                Assert.Equal(copy[0].uv.y + (vertex.position.y - copy[0].position.y) / (720f + 2 * StillPicture.Margin), vertex.uv.y, 5);
             }
         }
         Assert.Equal(cut ? 1280f * 720f - 320f * 180f : 1280f * 720f, area, 0);

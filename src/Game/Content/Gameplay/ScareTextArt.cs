@@ -27,11 +27,12 @@ internal static class ScareTextArt
             Group(root.Transform, "Right", new Vector2(0.8f, 0.3f), -4f),
         };
         var eye = Sprite("Eye", Eye);
+        var print = Sprite("Print", Footprint);
         var texts = new Dictionary<string, Sprite[]>
         {
             ["Watching"] = new[] { eye, eye },
             ["Claws"] = new[] { Sprite("Claw", Claw) },
-            ["Steps"] = new[] { Sprite("Print", Footprint), Sprite("Print", Footprint), Sprite("Print", Footprint) },
+            ["Steps"] = new[] { print, print, print },
             ["Hand"] = new[] { Sprite("Hand", Hand) },
         };
         return root.GameObject.AddComponent<ScareText>().Author(groups, new Vector2(2.5f, 5f), texts);
