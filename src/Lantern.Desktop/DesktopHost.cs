@@ -25,7 +25,9 @@ public sealed class DesktopHost : IDisposable
     private bool _windowOpen;
     private bool _windowFocused = true;
     private bool _windowMinimised;
-    private double _warmFrom;
+    // When the last warm-up frame and the last frame were shown: the logged rate's span.
+    private double _warmFrom = -1;
+    private double _lastShown;
     private readonly LoadGarbageCollector _loadGarbage = new();
 
     /// <summary>Opens the window, then creates the runtime, so the first frame's delta does not include the window's start-up.</summary>
@@ -127,6 +129,7 @@ public sealed class DesktopHost : IDisposable
                     exitCode = 1;
                 _pacer.WaitForDueTime();
                 Raylib.EndDrawing();
+                NoteShown();
                 if (FramesRun == 1)
                     Lantern.Diagnostics.StartUpTrace.Mark("first frame shown");
                 if (screenshotDue)
@@ -157,6 +160,7 @@ public sealed class DesktopHost : IDisposable
         _renderer.FlushPending();
         _pacer.WaitForDueTime();
         Raylib.EndDrawing();
+        NoteShown();
         _loadGarbage.FrameShown();
     }
 
@@ -175,8 +179,19 @@ public sealed class DesktopHost : IDisposable
     {
         Runtime.RunFrame();
         FramesRun++;
-        if (FramesRun == WarmUpFrames)
-            _warmFrom = Clock.Seconds;
+    }
+
+    /// <summary>
+    /// Notes a frame shown. The rate is counted from when the last warm-up frame was shown, not drawn: a paced
+    /// frame drawn early waits for its due time, and counting from its drawing would add that wait to the span.
+    /// </summary>
+    private void NoteShown()
+    {
+        if (FramesRun < WarmUpFrames)
+            return;
+        _lastShown = Clock.Seconds;
+        if (_warmFrom < 0)
+            _warmFrom = _lastShown;
     }
 
     /// <summary>
@@ -187,8 +202,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (FramesRun == 0)
             return;
-        double seconds = Clock.Seconds - _warmFrom;
-        string rate = FramesRun > WarmUpFrames && seconds > 0 ? $"{(FramesRun - WarmUpFrames) / seconds:0.0} fps" : "too few frames for a rate";
+        double seconds = _lastShown - _warmFrom;
+        string rate = FramesRun > WarmUpFrames && _warmFrom >= 0 && seconds > 0 ? $"{(FramesRun - WarmUpFrames) / seconds:0.0} fps" : "too few frames for a rate";
         Log.Info($"Ran {FramesRun} frames: {rate}.");
     }
 
