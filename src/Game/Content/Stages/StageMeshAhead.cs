@@ -71,7 +71,7 @@ public static class StageMeshAhead
         return false;
     }
 
-    // As the whole read matches a member: its own spelling first, else any case.
+    // Members match in any case, as the whole layout read finds them (no layout spells two members alike but for case).
     private static bool Is(string name, string member) => string.Equals(name, member, StringComparison.OrdinalIgnoreCase);
 
     private static void ReadList<T>(JsonReader reader, List<T> list, Func<JsonReader, T> item)
